@@ -1,0 +1,51 @@
+#!/usr/bin/env bash
+# Builds everything and runs every test project, then the window smoke test when a display or
+# xvfb-run is available. Ends with "tests: N passed, N failed".
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+passed=0
+failed=0
+export DOTNET_CLI_TELEMETRY_OPTOUT=1
+export DOTNET_NOLOGO=1
+
+if ! dotnet build Quillo.sln -c Release -nologo -v quiet; then
+  echo "build failed"
+  echo "tests: 0 passed, 1 failed"
+  exit 1
+fi
+
+for proj in tests/*/*.csproj; do
+  name=$(basename "$proj" .csproj)
+  log=$(mktemp)
+  dotnet test "$proj" -c Release --no-build -nologo 2>&1 | tee "$log" | grep -E "^(  Failed |Failed!|Passed!|  Error Message)" || true
+  line=$(grep -E "(Passed|Failed)! +- +Failed: +[0-9]+, +Passed: +[0-9]+" "$log" | tail -1)
+  if [ -z "$line" ]; then
+    echo "$name: no test summary (the run crashed or did not start)"
+    tail -40 "$log"
+    failed=$((failed + 1))
+  else
+    f=$(echo "$line" | sed -E 's/.*Failed: +([0-9]+).*/\1/')
+    p=$(echo "$line" | sed -E 's/.*Passed: +([0-9]+).*/\1/')
+    passed=$((passed + p))
+    failed=$((failed + f))
+    echo "$name: $p passed, $f failed"
+  fi
+  rm -f "$log"
+done
+
+if [ -f scripts/window-smoke.sh ]; then
+  out=$(bash scripts/window-smoke.sh 2>&1)
+  code=$?
+  echo "$out" | tail -20
+  if echo "$out" | grep -q "window-smoke: skipped"; then
+    :
+  elif [ $code -eq 0 ] && echo "$out" | grep -q "window-smoke: passed"; then
+    passed=$((passed + 1))
+  else
+    failed=$((failed + 1))
+  fi
+fi
+
+echo "tests: $passed passed, $failed failed"
+[ "$failed" -eq 0 ]

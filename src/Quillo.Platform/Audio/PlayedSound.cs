@@ -1,0 +1,3 @@
+namespace Quillo.Platform.Audio;
+
+public readonly record struct PlayedSound(string ClipPath, double Time);

@@ -1,0 +1,554 @@
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using Quillo.Platform.Audio;
+using Quillo.Platform.Content;
+using Quillo.Platform.Input;
+using Quillo.Platform.Rendering;
+using Quillo.Platform.Scene;
+using Quillo.Platform.Tweening;
+using Quillo.Platform.UI;
+
+namespace Quillo.Platform;
+
+/// <summary>The engine: scene objects and their components, the frame loop, time, sequences,
+/// timers, tweens, input, audio, content, drawing order and scenes. A host owns one and steps it.
+/// Frame order: starts, pointer events, updates, sequences, timers, tweens, then destructions and
+/// a pending scene load.</summary>
+public sealed class Engine
+{
+    private static readonly Dictionary<Type, bool> HasUpdateCache = new();
+
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _updatable = new();
+    private readonly List<Component> _snapshot = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<SceneObject> _deferredObjects = new();
+    private readonly List<Component> _deferredComponents = new();
+    private readonly List<(SpriteRenderer R, (int, int, float, long) Key)> _drawList = new();
+    private long _nextObjectId;
+    private int _buildDepth;
+    private bool _componentsDirty;
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Clock = new GameClock();
+        Log = new Log(() => Clock.Time);
+        Random = RandomSource.Create(Options.Seed);
+        Content = new ContentStore(Options.ContentRoot ?? ContentStore.DefaultRoot())
+        {
+            TextureLoader = Options.TextureLoader,
+            AudioBackend = Options.AudioBackend ?? SilentAudioBackend.Instance,
+        };
+        Storage = new DataStorage(Options.DataDirectory ?? DataStorage.ResolveDirectory(null));
+        App = Options.AppServices ?? new DesktopAppServices(Log, Options.Version);
+        Audio = new AudioSystem(Options.AudioBackend ?? SilentAudioBackend.Instance, () => Clock.Time);
+        FontMetrics = Options.FontMetrics ?? ApproximateFontMetrics.Instance;
+        Input = new InputState();
+        Camera = new Camera();
+        UI = new UISystem();
+        UIContext = new UIDrawContext(NullRenderer.Instance, FontMetrics) { Reference = Options.ReferenceResolution };
+        Events = new EventSystem(this);
+        Coroutines = new CoroutineScheduler(this);
+        Timers = new TimerScheduler(this);
+        Tweens = new TweenManager(this);
+        Scenes = new SceneRegistry(this);
+        WindowSize = Options.ReferenceResolution;
+        UpdateViewport();
+        Current = this;
+    }
+
+    /// <summary>The engine of the running host, for code that the design reaches through statics.</summary>
+    public static Engine? Current { get; private set; }
+
+    public EngineOptions Options { get; }
+    public GameClock Clock { get; }
+    public Log Log { get; }
+    public RandomSource Random { get; }
+    public ContentStore Content { get; }
+    public DataStorage Storage { get; }
+    public IAppServices App { get; }
+    public AudioSystem Audio { get; }
+    public IFontMetrics FontMetrics { get; internal set; }
+    public InputState Input { get; }
+    public Camera Camera { get; }
+    public UISystem UI { get; }
+    public UIDrawContext UIContext { get; }
+    public EventSystem Events { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public TimerScheduler Timers { get; }
+    public TweenManager Tweens { get; }
+    public SceneRegistry Scenes { get; }
+
+    public Vector2 WindowSize { get; private set; }
+    public RectF Viewport { get; private set; }
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public int ComponentCount => _components.Count;
+
+    public void MakeCurrent() => Current = this;
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    // ---- objects -------------------------------------------------------------------------
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null, bool active = true)
+    {
+        var obj = new SceneObject(this, name);
+        if (!active)
+            obj.SetActiveSilently(false);
+        if (parent is null)
+            _roots.Add(obj);
+        else
+            obj.Transform.SetParentSilently(parent.Transform);
+        RefreshActivation(obj);
+        return obj;
+    }
+
+    /// <summary>Creates a UI element with a rectangle under <paramref name="parent"/>.</summary>
+    public SceneObject CreateUIObject(string name, SceneObject? parent, bool active = true)
+    {
+        SceneObject obj = null!;
+        Build(() =>
+        {
+            obj = CreateObject(name, parent, active);
+            obj.AddComponent<RectTransform>();
+        });
+        return obj;
+    }
+
+    /// <summary>Runs <paramref name="build"/> with creation hooks held back, so that a whole tree can be
+    /// assembled and wired before any of its components wakes up.</summary>
+    public void Build(Action build)
+    {
+        _buildDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _buildDepth--;
+            if (_buildDepth == 0)
+                FlushDeferred();
+        }
+    }
+
+    /// <summary>Calls a template and places the copy under <paramref name="parent"/> (local values kept).</summary>
+    public SceneObject Instantiate(Func<Engine, SceneObject> template, SceneObject? parent = null, bool worldPositionStays = false)
+    {
+        SceneObject obj = null!;
+        Build(() =>
+        {
+            obj = template(this);
+            if (parent is not null)
+                obj.Transform.SetParent(parent.Transform, worldPositionStays);
+        });
+        return obj;
+    }
+
+    private void FlushDeferred()
+    {
+        while (_deferredObjects.Count > 0 || _deferredComponents.Count > 0)
+        {
+            var objects = _deferredObjects.ToArray();
+            _deferredObjects.Clear();
+            foreach (var o in objects)
+                RefreshActivation(o);
+            var comps = _deferredComponents.ToArray();
+            _deferredComponents.Clear();
+            foreach (var c in comps)
+                RefreshComponent(c);
+        }
+    }
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!_roots.Contains(obj))
+            _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void SetRootIndex(SceneObject obj, int index)
+    {
+        _roots.Remove(obj);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        _components.Add(c);
+        if (HasUpdate(c.GetType()))
+            _updatable.Add(c);
+        if (c is RectTransform rt)
+            rt.Bind();
+        if (_buildDepth > 0)
+            _deferredComponents.Add(c);
+        else
+            RefreshComponent(c);
+    }
+
+    private static bool HasUpdate(Type t)
+    {
+        lock (HasUpdateCache)
+        {
+            if (!HasUpdateCache.TryGetValue(t, out var has))
+            {
+                var m = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+                has = m is not null && m.DeclaringType != typeof(Component);
+                HasUpdateCache[t] = has;
+            }
+            return has;
+        }
+    }
+
+    /// <summary>Brings the callbacks of every component under <paramref name="obj"/> in line with its
+    /// active state: creation hook on first activation, enable/disable on changes.</summary>
+    internal void RefreshActivation(SceneObject obj)
+    {
+        if (_buildDepth > 0)
+        {
+            _deferredObjects.Add(obj);
+            return;
+        }
+        RefreshTree(obj.Transform);
+    }
+
+    private void RefreshTree(Transform t)
+    {
+        var o = t.SceneObject;
+        if (o.IsDestroyed)
+            return;
+        bool now = o.ActiveInHierarchy;
+        if (now != o.WasActiveInHierarchy || now)
+        {
+            o.WasActiveInHierarchy = now;
+            foreach (var c in o.Components.ToArray())
+                RefreshComponent(c);
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+            RefreshTree(t.GetChild(i));
+    }
+
+    internal void RefreshComponent(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (_buildDepth > 0)
+        {
+            _deferredComponents.Add(c);
+            return;
+        }
+        var obj = c.SceneObject;
+        if (obj.ActiveInHierarchy && !c.IsAwoken)
+        {
+            c.IsAwoken = true;
+            Guard(c, "Awake", c.InvokeAwake);
+        }
+        bool active = c.IsActiveAndEnabled;
+        if (active && !c.IsEnabledCalled)
+        {
+            c.IsEnabledCalled = true;
+            Guard(c, "OnEnable", c.InvokeOnEnable);
+            if (!c.IsStarted)
+                _pendingStart.Add(c);
+        }
+        else if (!active && c.IsEnabledCalled)
+        {
+            c.IsEnabledCalled = false;
+            Coroutines.StopAll(c);
+            Timers.CancelAll(c);
+            Guard(c, "OnDisable", c.InvokeOnDisable);
+        }
+    }
+
+    /// <summary>Requests destruction; it takes effect at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed || obj.IsDestroyRequested)
+            return;
+        foreach (var t in obj.Transform.DepthFirst())
+            t.SceneObject.IsDestroyRequested = true;
+        _destroyQueue.Add(obj);
+    }
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        var all = obj.Transform.DepthFirst().Select(t => t.SceneObject).ToList();
+        foreach (var o in all)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.IsDestroyed)
+                    continue;
+                Coroutines.StopAll(c);
+                Timers.CancelAll(c);
+                if (c.IsEnabledCalled)
+                {
+                    c.IsEnabledCalled = false;
+                    Guard(c, "OnDisable", c.InvokeOnDisable);
+                }
+                c.IsDestroyed = true;
+                if (c.IsAwoken)
+                    Guard(c, "OnDestroy", c.InvokeOnDestroy);
+            }
+        }
+        if (obj.Transform.Parent is { } parent)
+        {
+            parent.RemoveChildInternal(obj.Transform);
+            obj.Transform.ClearParentInternal();
+        }
+        else
+        {
+            _roots.Remove(obj);
+        }
+        foreach (var o in all)
+        {
+            o.IsDestroyed = true;
+            o.IsDestroyRequested = true;
+        }
+        _componentsDirty = true;
+    }
+
+    internal void UnloadSceneObjects()
+    {
+        FlushDestroyQueue();
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoad)
+                DestroyNow(root);
+        }
+        CompactComponents();
+        Tweens.KillDestroyed();
+    }
+
+    private void FlushDestroyQueue()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in batch)
+                DestroyNow(o);
+        }
+    }
+
+    private void CompactComponents()
+    {
+        if (!_componentsDirty)
+            return;
+        _components.RemoveAll(c => c.IsDestroyed);
+        _updatable.RemoveAll(c => c.IsDestroyed);
+        _pendingStart.RemoveAll(c => c.IsDestroyed);
+        _componentsDirty = false;
+    }
+
+    public IEnumerable<T> ActiveComponents<T>() where T : Component
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T t && t.IsActiveAndEnabled)
+                yield return t;
+        }
+    }
+
+    public T? FindComponent<T>() where T : Component => ActiveComponents<T>().FirstOrDefault();
+
+    public SceneObject? FindObject(string name)
+    {
+        foreach (var root in _roots)
+        {
+            foreach (var t in root.Transform.DepthFirst())
+            {
+                if (string.Equals(t.SceneObject.Name, name, StringComparison.Ordinal) && !t.SceneObject.IsDestroyed)
+                    return t.SceneObject;
+            }
+        }
+        return null;
+    }
+
+    // ---- frame ---------------------------------------------------------------------------
+
+    public void SetWindowSize(float width, float height)
+    {
+        WindowSize = new Vector2(MathF.Max(1, width), MathF.Max(1, height));
+        UpdateViewport();
+    }
+
+    private void UpdateViewport()
+    {
+        var reference = Options.ReferenceResolution;
+        float aspect = reference.X / reference.Y;
+        float w = WindowSize.X, h = WindowSize.Y;
+        float vw = w, vh = w / aspect;
+        if (vh > h)
+        {
+            vh = h;
+            vw = h * aspect;
+        }
+        Viewport = new RectF(MathF.Floor((w - vw) / 2f), MathF.Floor((h - vh) / 2f), vw, vh);
+        Camera.Viewport = Viewport;
+        UIContext.Viewport = Viewport;
+    }
+
+    /// <summary>Advances the clock by <paramref name="deltaTime"/> and runs one frame.</summary>
+    public void Step(double deltaTime, FrameInput? input = null)
+    {
+        Current = this;
+        Clock.Advance(deltaTime);
+        Input.Apply(input ?? EmptyInput, WindowSize.Y);
+
+        RunStarts();
+        Events.Process(Input);
+        RunStarts();
+        RunUpdates();
+        Coroutines.Tick();
+        Timers.Tick();
+        Tweens.Tick();
+
+        FlushDestroyQueue();
+        CompactComponents();
+        Tweens.KillDestroyed();
+        Scenes.ApplyPending();
+    }
+
+    private static readonly FrameInput EmptyInput = new();
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0)
+            return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsStarted || c.IsDestroyed)
+                continue;
+            if (!c.IsActiveAndEnabled)
+                continue;
+            c.IsStarted = true;
+            Guard(c, "Start", c.InvokeStart);
+        }
+    }
+
+    private void RunUpdates()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_updatable);
+        foreach (var c in _snapshot)
+        {
+            if (c.IsStarted && c.IsActiveAndEnabled)
+                Guard(c, "Update", c.InvokeUpdate);
+        }
+    }
+
+    /// <summary>The earliest game time at which a wait, timer or tween is due, or null.</summary>
+    public double? NextDueTime()
+    {
+        double? best = null;
+        foreach (var d in new[] { Coroutines.NextDue(), Timers.NextDue(), Tweens.NextDue() })
+        {
+            if (d is double v && (best is null || v < best))
+                best = v;
+        }
+        return best;
+    }
+
+    public void NotifyPause(bool paused)
+    {
+        Current = this;
+        IsPaused = paused;
+        foreach (var c in _components.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+                Guard(c, "OnApplicationPause", () => c.InvokePause(paused));
+        }
+    }
+
+    public void NotifyQuit()
+    {
+        Current = this;
+        foreach (var c in _components.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+                Guard(c, "OnApplicationQuit", c.InvokeQuit);
+        }
+    }
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    private void Guard(Component c, string what, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            HandleException(what + " of " + c, e);
+        }
+    }
+
+    public void HandleException(string context, Exception e)
+    {
+        Log.Error("Exception in " + context + ": " + e);
+        if (Options.RethrowExceptions)
+            ExceptionDispatchInfo.Capture(e).Throw();
+    }
+
+    // ---- drawing -------------------------------------------------------------------------
+
+    /// <summary>World sprites in drawing order: sorting layer, sorting order, then z (farther first).</summary>
+    public IReadOnlyList<SpriteRenderer> WorldDrawOrder()
+    {
+        _drawList.Clear();
+        foreach (var r in ActiveComponents<SpriteRenderer>())
+        {
+            if (r.Sprite is null && r.Size is null)
+                continue;
+            _drawList.Add((r, (r.SortingLayerIndex, r.SortingOrder, -r.Transform.Position.Z, r.DrawSequence)));
+        }
+        _drawList.Sort((a, b) => a.Key.CompareTo(b.Key));
+        return _drawList.Select(x => x.R).ToList();
+    }
+
+    public void Render(IRenderer renderer)
+    {
+        Current = this;
+        renderer.BeginFrame(Viewport, Camera.Background);
+        var ppu = Camera.PixelsPerUnit;
+        foreach (var r in WorldDrawOrder())
+        {
+            if (r.Color.A <= 0.001f)
+                continue;
+            var t = r.Transform;
+            var p = t.Position;
+            var s = t.LossyScale;
+            var size = r.DrawSize * new Vector2(s.X, s.Y) * ppu;
+            var pivot = r.Pivot;
+            var src = r.Sprite?.Rect ?? new RectF(0, 0, 1, 1);
+            renderer.DrawQuad(r.Sprite?.Texture, src, Camera.WorldToScreen(new Vector2(p.X, p.Y)), size,
+                new Vector2(pivot.X, 1f - pivot.Y), -t.Rotation, r.Color);
+        }
+        var ctx = new UIDrawContext(renderer, FontMetrics) { Viewport = Viewport, Reference = Options.ReferenceResolution };
+        UI.Draw(ctx);
+        renderer.EndFrame();
+    }
+
+    public void SetFontMetrics(IFontMetrics metrics)
+    {
+        FontMetrics = metrics;
+        UIContext.Metrics = metrics;
+    }
+}

@@ -1,0 +1,28 @@
+using Quillo.Platform.Audio;
+using Quillo.Platform.Rendering;
+
+namespace Quillo.Platform;
+
+public sealed class EngineOptions
+{
+    /// <summary>Folder of the packaged resources; "resources" beside the program by default.</summary>
+    public string? ContentRoot { get; set; }
+
+    /// <summary>Writable data folder; resolved from the flag, the environment and the user profile when null.</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>Seed for the random source; unseeded when null.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Rethrow exceptions from components instead of logging them (tests want this).</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public ITextureLoader? TextureLoader { get; set; }
+    public IAudioBackend? AudioBackend { get; set; }
+    public IFontMetrics? FontMetrics { get; set; }
+    public IAppServices? AppServices { get; set; }
+    public string? Version { get; set; }
+
+    /// <summary>The logical size of the UI and of the letterboxed viewport.</summary>
+    public System.Numerics.Vector2 ReferenceResolution { get; set; } = new(540, 960);
+}

@@ -1,0 +1,8 @@
+namespace Quillo.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

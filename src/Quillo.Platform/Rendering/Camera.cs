@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Quillo.Platform.Rendering;
+
+/// <summary>The orthographic world camera. It sees <see cref="OrthographicSize"/> world units above and
+/// below its position; the width follows the viewport's aspect.</summary>
+public sealed class Camera
+{
+    public Vector2 Position { get; set; }
+    public float OrthographicSize { get; set; } = 10f;
+    public Color Background { get; set; } = new(0.05f, 0.2f, 0.12f, 1f);
+
+    /// <summary>The letterboxed viewport in window pixels (set by the engine every frame).</summary>
+    public RectF Viewport { get; internal set; } = new(0, 0, 540, 960);
+
+    public float PixelsPerUnit => Viewport.Height / (2f * OrthographicSize);
+
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        var ppu = PixelsPerUnit;
+        return new Vector2(
+            Viewport.X + Viewport.Width / 2f + (world.X - Position.X) * ppu,
+            Viewport.Y + Viewport.Height / 2f - (world.Y - Position.Y) * ppu);
+    }
+
+    public Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var ppu = PixelsPerUnit;
+        return new Vector2(
+            Position.X + (screen.X - Viewport.X - Viewport.Width / 2f) / ppu,
+            Position.Y - (screen.Y - Viewport.Y - Viewport.Height / 2f) / ppu);
+    }
+
+    /// <summary>Half the visible width in world units.</summary>
+    public float HalfWidth => OrthographicSize * Viewport.Width / Viewport.Height;
+}

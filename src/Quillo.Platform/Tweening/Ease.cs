@@ -1,0 +1,13 @@
+namespace Quillo.Platform.Tweening;
+
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    OutCubic,
+    OutQuint,
+    InOutSine,
+    OutBack,
+}

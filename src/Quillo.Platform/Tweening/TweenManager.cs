@@ -1,0 +1,149 @@
+using System.Numerics;
+using Quillo.Platform.Scene;
+
+namespace Quillo.Platform.Tweening;
+
+/// <summary>Steps every tween once per frame, after the updates and sequences.</summary>
+public sealed class TweenManager
+{
+    private readonly Engine _engine;
+    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _snapshot = new();
+
+    internal TweenManager(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    internal double Now => _engine.Clock.Time;
+
+    public int Count => _tweens.Count;
+
+    /// <summary>A tween over a custom float, owned by <paramref name="target"/> (may be null for none).</summary>
+    public Tween To(SceneObject? target, Func<float> getter, Action<float> setter, float endValue, float duration)
+    {
+        return Add(new Tween(this, target, duration, () =>
+        {
+            float from = getter();
+            return t => setter(from + (endValue - from) * t);
+        }));
+    }
+
+    public Tween To(SceneObject? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
+    {
+        return Add(new Tween(this, target, duration, () =>
+        {
+            var from = getter();
+            return t => setter(Vector3.Lerp(from, endValue, t));
+        }));
+    }
+
+    public Tween Move(Transform transform, Vector3 worldTarget, float duration) =>
+        To(transform.SceneObject, () => transform.Position, v => transform.Position = v, worldTarget, duration);
+
+    public Tween MoveLocal(Transform transform, Vector3 localTarget, float duration) =>
+        To(transform.SceneObject, () => transform.LocalPosition, v => transform.LocalPosition = v, localTarget, duration);
+
+    /// <summary>World rotation about z, the shortest way round.</summary>
+    public Tween Rotate(Transform transform, float worldDegrees, float duration) =>
+        Add(new Tween(this, transform.SceneObject, duration, () =>
+        {
+            float from = transform.Rotation;
+            float delta = ShortestDelta(from, worldDegrees);
+            return t => transform.Rotation = from + delta * t;
+        }));
+
+    public Tween RotateLocal(Transform transform, float localDegrees, float duration) =>
+        Add(new Tween(this, transform.SceneObject, duration, () =>
+        {
+            float from = transform.LocalRotation;
+            float delta = ShortestDelta(from, localDegrees);
+            return t => transform.LocalRotation = from + delta * t;
+        }));
+
+    public Tween Scale(Transform transform, Vector3 target, float duration) =>
+        To(transform.SceneObject, () => transform.LocalScale, v => transform.LocalScale = v, target, duration);
+
+    public Tween Scale(Transform transform, float uniform, float duration) =>
+        Scale(transform, new Vector3(uniform, uniform, uniform), duration);
+
+    public Tween Add(Tween tween)
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills every tween on an object, without callbacks.</summary>
+    public void KillAll(SceneObject target)
+    {
+        foreach (var t in _tweens)
+        {
+            if (t.Target == target)
+                t.Kill();
+        }
+    }
+
+    internal void KillDestroyed()
+    {
+        foreach (var t in _tweens)
+        {
+            if (t.Target is { IsDestroyed: true })
+                t.Kill();
+        }
+        _tweens.RemoveAll(t => !t.IsActive);
+    }
+
+    internal void Tick()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_tweens);
+        double now = Now;
+        foreach (var t in _snapshot)
+        {
+            try
+            {
+                t.Step(now);
+            }
+            catch (Exception e)
+            {
+                t.Kill();
+                _engine.HandleException("a tween callback", e);
+            }
+        }
+        _tweens.RemoveAll(t => !t.IsActive);
+    }
+
+    internal double? NextDue()
+    {
+        double? best = null;
+        foreach (var t in _tweens)
+        {
+            if (!t.IsActive)
+                continue;
+            double d = t.IsStarted ? t.EndTime : t.StartTime;
+            if (best is null || d < best)
+                best = d;
+        }
+        return best;
+    }
+
+    internal bool HasRunning()
+    {
+        foreach (var t in _tweens)
+        {
+            if (t.IsActive && t.IsStarted)
+                return true;
+        }
+        return false;
+    }
+
+    private static float ShortestDelta(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f)
+            d -= 360f;
+        if (d < -180f)
+            d += 360f;
+        return d;
+    }
+}

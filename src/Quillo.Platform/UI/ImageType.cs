@@ -1,0 +1,8 @@
+namespace Quillo.Platform.UI;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    FilledHorizontal,
+}

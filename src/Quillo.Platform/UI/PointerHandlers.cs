@@ -1,0 +1,40 @@
+namespace Quillo.Platform.UI;
+
+/// <summary>Pointer went down on this element or world collider.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData e);
+}
+
+/// <summary>Pointer released after going down on this element.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData e);
+}
+
+/// <summary>Pointer went down and up on this element without dragging away.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData e);
+}
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData e);
+}
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData e);
+}
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData e);
+}
+
+/// <summary>A dragged element was released over this element.</summary>
+public interface IDropHandler
+{
+    void OnDrop(PointerEventData e);
+}

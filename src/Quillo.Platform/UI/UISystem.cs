@@ -1,0 +1,93 @@
+using System.Numerics;
+using Quillo.Platform.Rendering;
+using Quillo.Platform.Scene;
+
+namespace Quillo.Platform.UI;
+
+/// <summary>Keeps the canvases, draws them after the world and finds the element under a point.</summary>
+public sealed class UISystem
+{
+    private readonly List<Canvas> _canvases = new();
+
+    internal UISystem()
+    {
+    }
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+            _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    private IEnumerable<Canvas> Ordered() =>
+        _canvases.Where(c => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy).OrderBy(c => c.SortOrder).ThenBy(c => c.SceneObject.Id);
+
+    internal void Draw(UIDrawContext ctx)
+    {
+        foreach (var canvas in Ordered().ToList())
+        {
+            ctx.Reference = canvas.ReferenceResolution;
+            DrawNode(ctx, canvas.Transform, 1f);
+        }
+    }
+
+    private static void DrawNode(UIDrawContext ctx, Transform t, float alpha)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is not null && group.Enabled)
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+        if (alpha <= 0.001f)
+            return;
+        foreach (var c in obj.Components)
+        {
+            if (c is UIGraphic g && g.Enabled && !g.IsDestroyed)
+                g.Draw(ctx, alpha);
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+            DrawNode(ctx, t.GetChild(i), alpha);
+    }
+
+    /// <summary>The topmost element under a canvas point that takes taps, or null. Elements under a
+    /// fade group that does not block raycasts are skipped.</summary>
+    public SceneObject? Raycast(Vector2 screen, UIDrawContext ctx, SceneObject? ignore = null)
+    {
+        foreach (var canvas in Ordered().Reverse().ToList())
+        {
+            ctx.Reference = canvas.ReferenceResolution;
+            var p = ctx.ToCanvas(screen);
+            var hit = HitNode(canvas.Transform, p, ignore);
+            if (hit is not null)
+                return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? HitNode(Transform t, Vector2 p, SceneObject? ignore)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf || obj.IsDestroyed || obj == ignore)
+            return null;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is not null && group.Enabled && !group.BlocksRaycasts)
+            return null;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitNode(t.GetChild(i), p, ignore);
+            if (hit is not null)
+                return hit;
+        }
+        foreach (var c in obj.Components)
+        {
+            if (c is UIGraphic { RaycastTarget: true, Enabled: true } g && !g.IsDestroyed && g.Rect.ContainsCanvasPoint(p))
+                return obj;
+        }
+        return null;
+    }
+}

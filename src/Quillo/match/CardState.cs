@@ -1,0 +1,6 @@
+/// <summary>Which face of a card is up.</summary>
+public enum CardState
+{
+    Open = 1,
+    Close = 2,
+}

@@ -1,0 +1,5 @@
+public enum PlayerType
+{
+    User = 1,
+    Cpu = 2,
+}

@@ -1,0 +1,123 @@
+using Quillo.Platform.Content;
+using Quillo.Platform.Input;
+using Quillo.Platform.Hosting;
+
+namespace Quillo.Platform.Tests;
+
+public class ContentAndServicesTests
+{
+    private static string TempDir()
+    {
+        var d = Path.Combine(Path.GetTempPath(), "quillo-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(d);
+        return d;
+    }
+
+    [Theory]
+    [InlineData("sprites\\icons\\icon_question_brown")]
+    [InlineData("sprites/icons/icon_question_brown")]
+    [InlineData("/sprites//icons\\icon_question_brown")]
+    public void ResourcePathsResolveWithEitherSeparator(string path)
+    {
+        var root = TempDir();
+        Directory.CreateDirectory(Path.Combine(root, "sprites", "icons"));
+        var png = Path.Combine(root, "sprites", "icons", "icon_question_brown.png");
+        File.WriteAllBytes(png, new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0, 160, 0, 0, 0, 120 });
+        var store = new ContentStore(root);
+        var tex = store.LoadTexture(path);
+        Assert.NotNull(tex);
+        Assert.Equal((160, 120), (tex!.Width, tex.Height));
+        Assert.Same(tex, store.LoadTexture("sprites/icons/icon_question_brown"));
+    }
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("data/../../etc/passwd")]
+    [InlineData("C:\\Windows\\win")]
+    [InlineData("")]
+    public void PathsCannotLeaveTheResourceFolder(string path)
+    {
+        Assert.Null(ContentStore.Normalize(path));
+        Assert.Null(new ContentStore(TempDir()).LoadText(path));
+    }
+
+    [Fact]
+    public void MissingPictureIsNull()
+    {
+        Assert.Null(new ContentStore(TempDir()).LoadTexture("sprites/none"));
+    }
+
+    [Fact]
+    public void DataFolderComesFromTheFlagThenTheEnvironmentThenTheProfile()
+    {
+        Assert.Equal("/flag", DataStorage.ResolveDirectory("/flag", _ => "/env"));
+        Assert.Equal("/env", DataStorage.ResolveDirectory(null, _ => "/env"));
+        Assert.EndsWith("Quillo", DataStorage.ResolveDirectory(null, _ => null));
+        var storage = new DataStorage(TempDir());
+        Assert.Throws<ArgumentException>(() => storage.PathOf("../x.xml"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/app", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("; rm -rf /", false)]
+    public void OnlyWebLinksAreOpened(string url, bool ok)
+    {
+        var services = new DesktopAppServices(new Log(), "1.2.3") { LaunchProcesses = false };
+        Assert.Equal(ok, services.OpenUrl(url));
+        Assert.Equal("1.2.3", services.Version);
+    }
+
+    [Fact]
+    public void SeededRandomIsReproducible()
+    {
+        var a = RandomSource.Create(42);
+        var b = RandomSource.Create(42);
+        Assert.Equal(Enumerable.Range(0, 10).Select(_ => a.Range(0, 100)), Enumerable.Range(0, 10).Select(_ => b.Range(0, 100)));
+    }
+
+    [Fact]
+    public void LogKeepsEntriesForTests()
+    {
+        var log = new Log();
+        log.Info("a");
+        log.Warning("b");
+        log.Error("c");
+        Assert.Equal(new[] { LogLevel.Info, LogLevel.Warning, LogLevel.Error }, log.Entries.Select(x => x.Level));
+        Assert.True(log.Contains("b", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void EscapeIsTheBackKeyAndTheMouseIsOneFinger()
+    {
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = TempDir() });
+        var e = host.Engine;
+        var phases = new List<TouchPhase>();
+        bool back = false;
+        var probe = e.CreateObject("probe").AddComponent<Probe>();
+        probe.Each = () =>
+        {
+            back |= e.Input.BackKeyDown;
+            phases.AddRange(e.Input.Touches.Select(t => t.Phase));
+        };
+        host.Step();
+        host.PressKey(Key.Escape);
+        Assert.True(back);
+        host.PointerDown(new System.Numerics.Vector2(10, 10));
+        host.Step();
+        host.PointerMove(new System.Numerics.Vector2(40, 10));
+        host.Step();
+        host.Step();
+        host.PointerUp(new System.Numerics.Vector2(40, 10));
+        host.Step();
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended }, phases);
+    }
+
+    private sealed class Probe : Scene.Component
+    {
+        public Action? Each;
+        protected override void Update() => Each?.Invoke();
+    }
+}
