@@ -1,0 +1,10 @@
+namespace Quillo.ArtGen;
+
+public enum Outfit
+{
+    Tee,
+    VNeck,
+    Hoodie,
+    Sweater,
+    Jacket,
+}

@@ -1,0 +1,9 @@
+namespace Quillo.ArtGen;
+
+public enum Suit
+{
+    Spade,
+    Heart,
+    Club,
+    Diamond,
+}
