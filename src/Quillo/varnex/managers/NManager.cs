@@ -1,0 +1,8 @@
+using varnex.core;
+
+namespace varnex.managers;
+
+/// <summary>Base of the manager components.</summary>
+public class NManager : NBehaviour
+{
+}

@@ -1,0 +1,7 @@
+using varnex.ui.core;
+
+namespace varnex.ui.view;
+
+public class NView : NUI
+{
+}
