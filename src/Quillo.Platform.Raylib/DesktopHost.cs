@@ -1,0 +1,400 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Quillo.Platform.Input;
+using Raylib_cs;
+
+namespace Quillo.Platform.Desktop;
+
+/// <summary>Runs the engine in a native window: real frame times, mouse and keyboard, letterboxing
+/// on resize, pause on focus loss or minimise, quit on close, screenshots, and an optional timing run.
+/// Create it (the window opens), then <see cref="Run"/> with a boot action that registers the scenes
+/// and loads the first one.</summary>
+public sealed unsafe class DesktopHost : IDisposable
+{
+    private readonly FrameInput _input = new();
+    private readonly RaylibFont _font;
+    private readonly RaylibTextureLoader _textures;
+    private readonly RaylibAudioBackend _audio;
+    private readonly RaylibRenderer _renderer;
+    private readonly Stopwatch _clock = new();
+    private readonly List<string> _pendingShots = new();
+    private bool _windowOpen;
+    private bool _started;
+    private bool _shutDown;
+    private bool _everFocused;
+    private bool _paused;
+    private bool _scheduledShotTaken;
+    private bool _shotFailed;
+    private volatile bool _signalQuit;
+    private int _lastWidth;
+    private int _lastHeight;
+
+    private int? _measureWarmupLeft;
+    private FrameStats? _measuring;
+    private TimeSpan _measureCpuStart;
+    private long _measureWallStart;
+    private string? _measureScene;
+
+    public DesktopHost(DesktopOptions options, EngineOptions? engineOptions = null)
+    {
+        Options = options;
+        RaylibLog.Install(options.Verbose);
+        var early = new List<string>();
+        try
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            if (!Raylib.IsWindowReady())
+                throw new InvalidOperationException("Could not open a window (is there a display?).");
+            _windowOpen = true;
+            Raylib.SetWindowMinSize(DesktopOptions.MIN_WIDTH, DesktopOptions.MIN_HEIGHT);
+            // Escape is the game's back key, not a way out.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(options.MeasureFrames is null ? options.TargetFps : 0);
+
+            var candidates = FontLocator.Candidates(options.FontFile);
+            if (options.FontFile is not null && (candidates.Count == 0 || !string.Equals(candidates[0], Path.GetFullPath(options.FontFile), StringComparison.Ordinal)))
+                early.Add("Font file not found or not a TrueType/OpenType file: " + options.FontFile);
+            _font = RaylibFont.Load(candidates, early.Add);
+            _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
+            _audio = new RaylibAudioBackend(options.Audio);
+
+            var eo = engineOptions ?? new EngineOptions();
+            eo.TextureLoader = _textures;
+            eo.AudioBackend = _audio;
+            eo.FontMetrics = new RaylibFontMetrics(_font);
+            if (eo.DataDirectory is null && options.DataDirectory is not null)
+                eo.DataDirectory = options.DataDirectory;
+            Engine = new Engine(eo);
+        }
+        catch
+        {
+            _font?.Dispose();
+            _audio?.Dispose();
+            if (_windowOpen)
+                Raylib.CloseWindow();
+            _windowOpen = false;
+            throw;
+        }
+
+        Engine.Log.Written += WriteToConsole;
+        RaylibLog.Attach(Engine.Log);
+        foreach (var w in early)
+            Engine.Log.Warning(w);
+        _audio.WarningSink = Engine.Log.Warning;
+        Engine.Log.Info("Font: " + (_font.File ?? "built-in") + ", " + _font.GlyphCount + " glyphs at " + _font.BaseSize + " px");
+        _renderer = new RaylibRenderer(_font);
+        if (options.Fullscreen)
+            ToggleFullscreen();
+        SyncWindowSize(force: true);
+    }
+
+    public DesktopOptions Options { get; }
+
+    public Engine Engine { get; }
+
+    /// <summary>Called every frame after the real input was read and before the engine steps; an
+    /// automatic player sets the pointer and its press/release edges here as a person would.</summary>
+    public Action<Engine, FrameInput>? BeforeStep { get; set; }
+
+    /// <summary>The font in use (its file is null for Raylib's built-in font).</summary>
+    public RaylibFont Font => _font;
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Seconds of wall time since <see cref="Run"/> started the loop.</summary>
+    public double WallTime => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>The result of --measure-frames, once the measured frames have run.</summary>
+    public FrameStats? MeasuredFrames { get; private set; }
+
+    public bool IsFullscreen => _windowOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Runs until the window is closed, the game asks to quit, --exit-after passes or the
+    /// process is interrupted; then lets the game save (quit callbacks), frees every native resource
+    /// and closes the window. Returns 0, or 1 after a fatal error or a failed requested screenshot.</summary>
+    public int Run(Action<Engine> boot)
+    {
+        if (_started)
+            throw new InvalidOperationException("The host runs once.");
+        _started = true;
+        using var sigint = TrapSignal(PosixSignal.SIGINT);
+        using var sigterm = TrapSignal(PosixSignal.SIGTERM);
+        int code = 0;
+        try
+        {
+            boot(Engine);
+            Loop();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error("Fatal error: " + e);
+            code = 1;
+        }
+        try
+        {
+            Engine.NotifyQuit();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error("Error while quitting: " + e);
+            code = 1;
+        }
+        if (_shotFailed)
+            code = 1;
+        Shutdown();
+        return code;
+    }
+
+    /// <summary>Saves a PNG of the window at the end of the current frame's drawing.</summary>
+    public void RequestScreenshot(string path) => _pendingShots.Add(Path.GetFullPath(path));
+
+    /// <summary>Borderless fullscreen on the current monitor, or back to the window. The engine
+    /// letterboxes whatever size results.</summary>
+    public void ToggleFullscreen()
+    {
+        if (_windowOpen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void Loop()
+    {
+        _clock.Restart();
+        double last = 0;
+        bool first = true;
+        var measure = Options.MeasureFrames;
+        while (!(Raylib.WindowShouldClose() || Engine.QuitRequested || _signalQuit))
+        {
+            double now = _clock.Elapsed.TotalSeconds;
+            double dt = first ? 1.0 / Math.Max(1, Options.TargetFps) : Math.Clamp(now - last, 0, Options.MaxFrameTime);
+            first = false;
+            last = now;
+
+            long t0 = Stopwatch.GetTimestamp();
+            SyncWindowSize(force: false);
+            UpdatePause();
+            HandleHostKeys();
+            ReadInput();
+            BeforeStep?.Invoke(Engine, _input);
+            Engine.Step(dt, _input);
+
+            long t1 = Stopwatch.GetTimestamp();
+            bool minimised = Raylib.IsWindowMinimized();
+            Raylib.BeginDrawing();
+            if (minimised)
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            else
+                Engine.Render(_renderer);
+            if (!minimised)
+            {
+                if (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter)
+                {
+                    _scheduledShotTaken = true;
+                    if (!Capture(Options.ScreenshotPath))
+                        _shotFailed = true;
+                }
+                foreach (var shot in _pendingShots)
+                    Capture(shot);
+                _pendingShots.Clear();
+            }
+            long t2 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            long t3 = Stopwatch.GetTimestamp();
+            FrameCount++;
+
+            if (measure is int n)
+                MeasureFrame(now, n, t0, t1, t2, t3);
+            if (Options.ExitAfter is double exitAfter && _clock.Elapsed.TotalSeconds >= exitAfter)
+            {
+                Engine.Log.Info("Exit time reached after " + FrameCount + " frames.");
+                break;
+            }
+        }
+    }
+
+    private void ReadInput()
+    {
+        var i = _input;
+        i.PointerPosition = Raylib.GetMousePosition();
+        i.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        i.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        i.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        i.KeysHeld.Clear();
+        i.KeysPressed.Clear();
+        i.KeysReleased.Clear();
+        foreach (var (key, rl) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyDown(rl))
+                i.KeysHeld.Add(key);
+            if (Raylib.IsKeyPressed(rl))
+                i.KeysPressed.Add(key);
+            if (Raylib.IsKeyReleased(rl))
+                i.KeysReleased.Add(key);
+        }
+    }
+
+    private void SyncWindowSize(bool force)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // A minimised window may report no size; keep the last one.
+        if (w <= 0 || h <= 0)
+            return;
+        if (!force && w == _lastWidth && h == _lastHeight)
+            return;
+        _lastWidth = w;
+        _lastHeight = h;
+        Engine.SetWindowSize(w, h);
+    }
+
+    private void UpdatePause()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        // A window that never had focus (a display without a window manager) has not lost it.
+        if (focused)
+            _everFocused = true;
+        bool paused = Raylib.IsWindowMinimized() || (_everFocused && !focused);
+        if (paused == _paused)
+            return;
+        _paused = paused;
+        Engine.NotifyPause(paused);
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            try
+            {
+                Engine.Storage.EnsureExists();
+                var name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png";
+                RequestScreenshot(Engine.Storage.PathOf(name));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Engine.Log.Error("Cannot create the data folder for a screenshot: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Reads the frame just drawn (before the buffer swap) and writes it as a PNG of exactly
+    /// the window's size.</summary>
+    private bool Capture(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error("Cannot create the folder for screenshot " + path + ": " + e.Message);
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (image.Data == null)
+        {
+            Engine.Log.Error("Cannot read the window for screenshot " + path);
+            return false;
+        }
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // With display scaling the framebuffer can be larger than the window.
+        if (w > 0 && h > 0 && (image.Width != w || image.Height != h))
+            Raylib.ImageResize(&image, w, h);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok)
+            Engine.Log.Info("Screenshot saved: " + path);
+        else
+            Engine.Log.Error("Cannot write screenshot " + path);
+        return ok;
+    }
+
+    private void MeasureFrame(double now, int frames, long t0, long t1, long t2, long t3)
+    {
+        if (MeasuredFrames is not null)
+            return;
+        if (_measuring is null)
+        {
+            if (now < Options.MeasureAfter)
+                return;
+            _measureWarmupLeft ??= Options.MeasureWarmupFrames;
+            if (_measureWarmupLeft-- > 0)
+                return;
+            _measuring = new FrameStats(frames);
+            _measureScene = Engine.Scenes.ActiveScene;
+            _measureCpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            _measureWallStart = Stopwatch.GetTimestamp();
+            return;
+        }
+        _measuring.Add(Ms(t0, t1), Ms(t1, t2), Ms(t2, t3));
+        if (_measuring.Count < frames)
+            return;
+        _measuring.ProcessCpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _measureCpuStart).TotalMilliseconds;
+        _measuring.WallMs = Ms(_measureWallStart, Stopwatch.GetTimestamp());
+        var end = Engine.Scenes.ActiveScene;
+        _measuring.Scene = string.Equals(_measureScene, end, StringComparison.Ordinal) ? end : _measureScene + " -> " + end;
+        MeasuredFrames = _measuring;
+        Console.Out.WriteLine(_measuring.Report());
+        Console.Out.Flush();
+        Raylib.SetTargetFPS(Options.TargetFps);
+    }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
+    private void WriteToConsole(LogEntry e)
+    {
+        if (e.Level == LogLevel.Info && !Options.Verbose)
+            return;
+        Console.Error.WriteLine("[" + e.Level.ToString() + "] " + e.Message);
+    }
+
+    private PosixSignalRegistration? TrapSignal(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, ctx =>
+            {
+                // Leave the loop and quit the normal way, so the game saves.
+                ctx.Cancel = true;
+                _signalQuit = true;
+            });
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
+        try
+        {
+            Engine.Content.UnloadAll();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error("Error while freeing content: " + e.Message);
+        }
+        if (_textures.LiveCount != 0 || _audio.LiveCount != 0)
+            Engine.Log.Warning("Native resources left after unloading: " + _textures.LiveCount + " textures, " + _audio.LiveCount + " sounds.");
+        _font.Dispose();
+        _audio.Dispose();
+        RaylibLog.Attach(null);
+        Engine.Log.Written -= WriteToConsole;
+        if (_windowOpen)
+        {
+            Raylib.CloseWindow();
+            _windowOpen = false;
+        }
+    }
+
+    public void Dispose() => Shutdown();
+}

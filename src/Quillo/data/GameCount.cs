@@ -1,0 +1,7 @@
+/// <summary>Games per match.</summary>
+public enum GameCount
+{
+    One = 1,
+    Three = 3,
+    Five = 5,
+}

@@ -1,0 +1,6 @@
+public class LanguageData
+{
+    public int Id;
+    public string? Name;
+    public string? SpriteName;
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text;
+using Quillo.Platform;
+using varnex.data;
+using varnex.data.managers.score;
+using varnex.data.providers;
+
+/// <summary>The user's total score and its leaderboard reports.</summary>
+public class ScoreDataManager : NScoreDataManager
+{
+    public int GetTotalScore() => GetScore((int)ScoreType.TotalScore);
+
+    /// <summary>Adds to the total within its bounds; the caller saves.</summary>
+    public void IncreaseTotalScore(int value) => IncreaseScore((int)ScoreType.TotalScore, value);
+
+    public void ReportScoreToSocial()
+    {
+        GameServices.Client.ReportScore(GetTotalScore(), Config.LEADERBOARD_ID, success =>
+        {
+            if (success)
+                Log()?.Warning("ReportScoreToSocial: SUCCESS");
+            else
+                Log()?.Error("ReportScoreToSocial: FAIL!");
+        });
+    }
+
+    public void LoadScoreFromSocial()
+    {
+        GameServices.Client.LoadScores(Config.LEADERBOARD_ID, (_, scores) =>
+        {
+            var text = new StringBuilder();
+            text.Append("LoadScoreFromSocial: Lenght:").Append(scores.Count.ToString(CultureInfo.InvariantCulture));
+            foreach (var score in scores)
+            {
+                text.Append('\n').Append("ID:").Append(score.LeaderboardId)
+                    .Append(" - Value:").Append(score.Value.ToString(CultureInfo.InvariantCulture));
+            }
+            Log()?.Info(text.ToString());
+        });
+    }
+
+    protected override void OnLoad()
+    {
+        DataCollection = NXmlDataProvider.LoadFromResource<NDataCollection<NScoreData>>(XmlDataFiles.INIT_SCORE);
+        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<NUserScoreData>>(XmlDataFiles.USER_SCORE);
+        if (stored is null)
+        {
+            OnReset();
+            return;
+        }
+        UserDataCollection = stored;
+        InjectData();
+    }
+
+    protected override void OnReset()
+    {
+        UserDataCollection = NXmlDataProvider.LoadFromResource<NUserDataCollection<NUserScoreData>>(
+            XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_SCORE);
+        InjectData();
+    }
+
+    protected override void OnSave() => NXmlDataProvider.Save(XmlDataFiles.USER_SCORE, UserDataCollection, true);
+
+    private void InjectData()
+    {
+        if (GetUserScoreData((int)ScoreType.TotalScore) is null)
+        {
+            // Without the record the first match end could not add its points.
+            UserDataCollection.DataList.Add(new NUserScoreData { Type = (int)ScoreType.TotalScore, Value = 0 });
+            Log()?.Warning("[ScoreDataManager] " + XmlDataFiles.USER_SCORE + " has no TotalScore record; one with 0 is added.");
+        }
+        foreach (var user in UserDataCollection.DataList)
+            user.ScoreData = FindScoreData(user.Type);
+    }
+
+    private NScoreData? FindScoreData(int type)
+    {
+        foreach (var data in DataCollection.DataList)
+        {
+            if (data.Type == type)
+                return data;
+        }
+        return null;
+    }
+
+    private static Log? Log() => Engine.Current?.Log;
+}

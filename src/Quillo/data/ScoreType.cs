@@ -1,0 +1,4 @@
+public enum ScoreType
+{
+    TotalScore = 1,
+}

@@ -1,0 +1,5 @@
+public enum ThemeBoardSprite
+{
+    CardBg = 0,
+    Bg = 1,
+}

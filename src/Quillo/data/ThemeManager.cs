@@ -1,0 +1,120 @@
+using System.Globalization;
+using Quillo.Platform.Rendering;
+using varnex.assets;
+using varnex.managers;
+
+/// <summary>Holds the sprites of the selected theme (card back, board background) and of the card
+/// faces, for the card and board views. Views already on screen keep what they took.</summary>
+public class ThemeManager : NManager
+{
+    public const string CARD_BG_PATH = "sprites\\_themes\\cards\\";
+    public const string BOARD_BG_PATH = "sprites\\_themes\\common\\board_bg_default";
+    private const string CARD_FACE_PATH = "sprites/cards/";
+
+    private static ThemeManager? _instance;
+
+    private readonly Dictionary<ThemeBoardSprite, Sprite?> _boardSprites = new();
+    private readonly Dictionary<string, Sprite?> _cardSprites = new(StringComparer.Ordinal);
+    private UserThemeData? _userThemeData;
+    private ThemeDataManager? _themeDataManager;
+
+    public static ThemeManager Instance => _instance!;
+
+    public UserThemeData? UserThemeData
+    {
+        get
+        {
+            CatchUp();
+            return _userThemeData;
+        }
+    }
+
+    /// <summary>Called once, right after the data managers have loaded.</summary>
+    public void Init()
+    {
+        var registry = DataManagers.Instance;
+        Unsubscribe();
+        _themeDataManager = registry.ThemeDataManager;
+        _themeDataManager.OnThemeSelect += OnThemeSelect;
+        _userThemeData = _themeDataManager.GetUserThemeData();
+
+        _boardSprites.Clear();
+        _boardSprites[ThemeBoardSprite.CardBg] = null;
+        _boardSprites[ThemeBoardSprite.Bg] = null;
+
+        _cardSprites.Clear();
+        foreach (var card in registry.CardDataManager.DataCollection.DataList)
+        {
+            string? name = GetCardName(card);
+            if (name is not null)
+                _cardSprites[name] = LoadSprite(CARD_FACE_PATH + SuitFolder((CardType)card.Type) + "/" + name);
+        }
+        RefreshBoardSprites();
+    }
+
+    public Sprite? GetBoardSprite(ThemeBoardSprite sprite)
+    {
+        CatchUp();
+        return _boardSprites.GetValueOrDefault(sprite);
+    }
+
+    /// <summary>The face of a card by its name: the suit prefix and the rank number, such as "heart_12".</summary>
+    public Sprite? GetCardSprite(string cardName) => _cardSprites.GetValueOrDefault(cardName);
+
+    /// <summary>The card name of a record, or none for a suit outside the four.</summary>
+    private static string? GetCardName(CardData card)
+    {
+        string? suit = SuitFolder((CardType)card.Type);
+        return suit is null ? null : suit + "_" + card.Id.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _instance = this;
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void OnThemeSelect(UserThemeData userThemeData)
+    {
+        _userThemeData = userThemeData;
+        RefreshBoardSprites();
+    }
+
+    /// <summary>A reset of the user documents replaces the record without a selection event.</summary>
+    private void CatchUp()
+    {
+        var current = _themeDataManager?.UserDataCollection.UserThemeData;
+        if (current is not null && !ReferenceEquals(current, _userThemeData))
+        {
+            _userThemeData = current;
+            RefreshBoardSprites();
+        }
+    }
+
+    private void RefreshBoardSprites()
+    {
+        string? back = _userThemeData?.ThemeData?.CardSpriteName;
+        _boardSprites[ThemeBoardSprite.CardBg] = back is null ? null : LoadSprite(CARD_BG_PATH + back);
+        _boardSprites[ThemeBoardSprite.Bg] = LoadSprite(BOARD_BG_PATH);
+    }
+
+    private void Unsubscribe()
+    {
+        if (_themeDataManager is not null)
+            _themeDataManager.OnThemeSelect -= OnThemeSelect;
+        _themeDataManager = null;
+    }
+
+    private static Sprite? LoadSprite(string path) => NAsset.GetSpriteFromPath(path);
+
+    private static string? SuitFolder(CardType type) => type switch
+    {
+        CardType.Spade => "spade",
+        CardType.Heart => "heart",
+        CardType.Club => "club",
+        CardType.Diamond => "diamond",
+        _ => null,
+    };
+}

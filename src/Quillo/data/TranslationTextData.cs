@@ -1,0 +1,5 @@
+public class TranslationTextData
+{
+    public int LanguageId;
+    public string? Text;
+}

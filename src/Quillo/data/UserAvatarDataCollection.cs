@@ -1,0 +1,7 @@
+using System.Xml.Serialization;
+
+[XmlRoot("UserDataCollection")]
+public class UserAvatarDataCollection
+{
+    public UserAvatarData? UserAvatarData;
+}

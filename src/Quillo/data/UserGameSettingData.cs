@@ -1,0 +1,19 @@
+using System.Xml.Serialization;
+
+/// <summary>The user's game options and rating state.</summary>
+public class UserGameSettingData
+{
+    public UserGameRateData? UserGameRateData;
+
+    /// <summary>True once the user has been sent to the store page to rate the game.</summary>
+    public bool Rated;
+
+    /// <summary>Games per match: 1, 3 or 5.</summary>
+    public int GameCount;
+
+    public int GameTypeId;
+    public bool HasUpper;
+
+    [XmlIgnore]
+    public GameType? GameType;
+}

@@ -1,0 +1,127 @@
+using System.Collections;
+using Quillo.Platform.Scene;
+using varnex.assets;
+using varnex.game;
+
+/// <summary>The application object: created with the first scene and kept for the whole run. It
+/// starts the data layer, moves on to the menu, saves the user's documents on pause, resume and
+/// quit, and answers the back key.</summary>
+public class Game : NGame
+{
+    private const float START_WAIT_TIME = 1.5f;
+
+    private static Game? _instance;
+
+    public static Game Instance => _instance!;
+
+    /// <summary>True when an application object of the running engine exists.</summary>
+    public static bool HasInstance => _instance is { IsDestroyed: false } g && g.Engine == Quillo.Platform.Engine.Current;
+
+    protected override void OnAwake()
+    {
+        // an object left over from another engine (tests start several) does not count as the instance
+        if (_instance is not null && !_instance.IsDestroyed && _instance != this && _instance.Engine == Engine)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+        SceneObject.DontDestroyOnLoad();
+
+        base.OnAwake();
+        // our tweens need no global set-up: they are owned by their targets and never recycled
+        NAsset.Init();
+        DataManagers.Instance.Create();
+        DataManagers.Instance.Init();
+        DataManagers.Instance.Load();
+        ThemeManager.Instance.Init();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StartCoroutine(WaitForStart());
+    }
+
+    protected override void OnStartNewGame()
+    {
+        base.OnStartNewGame();
+        StartCoroutine(WaitForGame());
+    }
+
+    protected override void OnContinueGame() => base.OnContinueGame();
+
+    protected override void OnGamePause(bool paused)
+    {
+        base.OnGamePause(paused);
+        DataManagers.Instance.Save();
+    }
+
+    protected override void OnGameQuit()
+    {
+        base.OnGameQuit();
+        DataManagers.Instance.Save();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    private IEnumerator WaitForStart()
+    {
+        yield return new WaitForSeconds(START_WAIT_TIME);
+        SceneManager.Instance.LoadStart();
+        SocialManager.Instance?.Init();
+    }
+
+    private IEnumerator WaitForGame()
+    {
+        yield return new WaitForSeconds(0);
+        SceneManager.Instance.LoadGame();
+    }
+
+    protected override void Update()
+    {
+        if (!Engine.Input.BackKeyDown)
+            return;
+        var scene = SceneManager.Instance?.CurrentSceneName;
+        var popups = PopupManager.Instance;
+        if (scene is null || popups is null || popups.IsDestroyed || popups.GetOpenCount() != 0)
+            return;
+        if (scene == nameof(SceneNames.Start))
+            ShowConfirm(TranslationKeywords.CONFIRM_POPUP_INFO_EXIT_GAME, _ => QuitGame());
+        else if (scene == nameof(SceneNames.Game))
+            ShowConfirm(TranslationKeywords.CONFIRM_POPUP_INFO_RETURN_HOME, _ => SceneManager.Instance!.LoadStart());
+    }
+
+    private static void ShowConfirm(string messageKey, ConfirmPopupData.ConfirmPopupResultEvent onOk)
+    {
+        var data = new ConfirmPopupData(
+            SpritePaths.ICON_QUESTION_BROWN,
+            TranslationManager.GetText(messageKey),
+            null,
+            TranslationManager.GetText(TranslationKeywords.BTN_YES),
+            TranslationManager.GetText(TranslationKeywords.BTN_NO),
+            onOk,
+            null);
+        PopupManager.Instance.Show(nameof(PopupName.ConfirmPopup), data);
+    }
+
+    /// <summary>Marks the game as rated, saves, and opens this game's store page.</summary>
+    public void RateUs()
+    {
+        var settings = DataManagers.Instance.SettingsDataManager;
+        settings.SetRate(true);
+        settings.Save();
+        Engine.App.OpenUrl(Config.STORE_LINK);
+    }
+
+    /// <summary>Restores the five user documents to their packaged defaults and returns to the menu.</summary>
+    public void Reset()
+    {
+        DataManagers.Instance.Reset();
+        SceneManager.Instance.LoadStart();
+    }
+}

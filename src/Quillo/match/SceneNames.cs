@@ -1,0 +1,6 @@
+public enum SceneNames
+{
+    Init = 0,
+    Start = 1,
+    Game = 2,
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+using Quillo.Platform.Scene;
+
+/// <summary>The plain variant: spades are always trump and every seat, in turn, bids the tricks it
+/// means to take.</summary>
+public class ZelvoGameManager : GameManager
+{
+    public const float START_WAIT_TIME = 1.0f;
+    public const float SET_PLAYER_BOARD_VIEWS_WAIT_TIME = 1.0f;
+
+    protected override void OnGameInit()
+    {
+        base.OnGameInit();
+        OnInitForStartGame();
+    }
+
+    protected override void OnGamePlayAI()
+    {
+        base.OnGamePlayAI();
+        LogStep("OnGamePlayAI()");
+        PlayComputerTurn(() => SetPlayableCards(_currentPlayer));
+    }
+
+    protected override void OnInitForStartGame()
+    {
+        base.OnInitForStartGame();
+        _collectedPlayerWaiting = (int)PlayerId.NONE;
+        _collectedPlayer = (int)PlayerId.NONE;
+        _selectBidCounter = 0;
+        _isPlayerSelectBid = false;
+        _selectedBidList = null;
+        _wonPlayerList = new List<int>();
+        _isNewTurnAfterCollect = false;
+
+        _koz = RuleConstants.ZELVO_KOZ;
+        _kozUsed = false;
+        _firstPlayedCardType = CardType.NONE;
+        InitKozPlayedCards(_koz);
+
+        PrepareGame();
+        var deck = OnCreateDeck();
+        DealCards();
+
+        _startPlayer = GetStartPlayerForGame(deck);
+        _currentPlayer = _startPlayer;
+        ReportDeal(deck);
+        StartCoroutine(OnStartSelectBidProcess(deck));
+    }
+
+    protected override void OnSelectPlayableCards(PlayerId playerId) => SetPlayableCards(playerId);
+
+    private void SetPlayableCards(int playerId) => FillPlayableCards(hasUpper: false);
+
+    private void SetPlayableCards(PlayerId playerId) => SetPlayableCards((int)playerId);
+
+    // ---- bidding -----------------------------------------------------------------------------
+
+    private IEnumerator OnStartSelectBidProcess(List<CardData> deck)
+    {
+        _selectedBidList = new List<Bid>();
+        int s = _startPlayer;
+        for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
+        {
+            if (i > 0)
+            {
+                int needed = i;
+                yield return new WaitUntil(() => _selectBidCounter >= needed);
+                s = GetNextPlayerData(s).Id;
+            }
+            if (s != (int)PlayerId.One)
+                OnGamePlayAIForSelectBid(deck, (PlayerId)s);
+            StartCoroutine(SelectBidPlayer(s, i == RuleConstants.SEAT_COUNT - 1));
+        }
+    }
+
+    private IEnumerator SelectBidPlayer(int playerId, bool isLastPlayer)
+    {
+        SetCurrentPlayerBoardView(playerId);
+        var seat = GetPlayerData(playerId)!;
+        if (playerId != (int)PlayerId.One)
+        {
+            yield return new WaitForSeconds(Config.SELECT_BID_TURN_WAIT_TIME);
+            SetPlayerBoardViewData(GetPlayerBoardView(playerId), seat, BoardViewInfoState.Bid);
+        }
+        else
+        {
+            PopupManager.Instance.Show(nameof(PopupName.SelectBidPopup), new SelectBidPopupData(OnSelectBid, isLastPlayer, _selectedBidList));
+            yield return new WaitUntil(() => _isPlayerSelectBid);
+        }
+        _selectBidCounter++;
+        if (isLastPlayer)
+        {
+            CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
+            ReportContract(0, Bid.PASS, _koz);
+            StartCoroutine(WaitForSetPlayerBoardViews());
+            StartCoroutine(WaitForGameStep(GameStep.Start, START_WAIT_TIME));
+        }
+    }
+
+    private IEnumerator WaitForSetPlayerBoardViews()
+    {
+        yield return new WaitForSeconds(SET_PLAYER_BOARD_VIEWS_WAIT_TIME);
+        SetPlayerBoardViews(BoardViewInfoState.Game);
+    }
+
+    private void OnSelectBid(SelectBidPopupData popupData)
+    {
+        HideKozIconPanelView();
+        var user = GetPlayerData((int)PlayerId.One)!;
+        user.ScoreVm!.Bid = popupData.Bid;
+        SetPlayerBoardViewData(GetPlayerBoardView(user.Id), user, BoardViewInfoState.Bid);
+        ReportBid(user.Id, popupData.Bid);
+        _isPlayerSelectBid = true;
+    }
+
+    protected override void OnGamePlayAIForSelectBid(List<CardData> deck, PlayerId playerId)
+    {
+        var bid = ZelvoBidRules.GetComputerBid(deck, playerId);
+        GetPlayerData((int)playerId)!.ScoreVm!.Bid = bid;
+        ReportBid((int)playerId, bid);
+    }
+
+    // ---- card choice ---------------------------------------------------------------------------
+
+    protected override Card OnGetBestPlayCardForLastPlayer(List<Card> sourceList) => ChooseForLastPlayer(sourceList, AllowPlayBestCard());
+
+    protected override Card OnGetBestPlayCard(List<Card> sourceList) => ChooseForOtherPlayer(sourceList, AllowPlayBestCard());
+
+    protected override bool OnAllowPlayBestCard()
+    {
+        var score = GetPlayerData(_currentPlayer)!.ScoreVm!;
+        return CardChoiceRules.AllowPlayBestCard(score.TurnScore, score.Bid);
+    }
+
+    // ---- deck and scoring ------------------------------------------------------------------------
+
+    protected override List<CardData> OnCreateDeck()
+    {
+        var level = DataManagers.Instance.DifficultyDataManager.GetZelvoDifficultyData(_isBestDifficultySelected);
+        _isBestDifficultySelected = false;
+        var deck = new List<CardData>(RuleConstants.DECK_SIZE);
+        DeckRules.FillZelvoDeck(GetDeckSource(), level.Count_AS, level.Count_Koz, Engine.Random, deck);
+        _deckDifficultyId = level.Id;
+        _deckFavouredSuit = _koz;
+        CreateDeckCards(deck);
+        return deck;
+    }
+
+    protected override void OnSetRoundEndScores()
+    {
+        foreach (var seat in _playerDataList)
+        {
+            var score = seat.ScoreVm!;
+            int points = ScoringRules.GetZelvoPoints(score.Bid, score.TurnScore);
+            score.TurnScoreTotal = points;
+            score.TotalScore += points;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+using varnex.core;
+
+/// <summary>The bid buttons of one variant.</summary>
+public class SelectBidPopupButtons : NBehaviour
+{
+    public List<SelectBidPopupButton> ButtonList = new();
+}

@@ -1,0 +1,163 @@
+using Quillo.Platform;
+using Quillo.Platform.Hosting;
+
+/// <summary>The whole application on a headless host: the three real scenes, started from the first
+/// one and brought to the menu, with the user's documents in a given data folder.</summary>
+public sealed class TableSession
+{
+    /// <summary>Game time allowed for one step of the flow to happen before the run is declared stuck.</summary>
+    public const double STEP_TIMEOUT_SECONDS = 120;
+
+    private bool _ordinaryFrameNext;
+
+    private TableSession(HeadlessHost host)
+    {
+        Host = host;
+        Autoplayer = new UserAutoplayer(host);
+    }
+
+    public HeadlessHost Host { get; }
+    public UserAutoplayer Autoplayer { get; }
+    public Engine Engine => Host.Engine;
+
+    /// <summary>Starts the application in <paramref name="dataDirectory"/> and runs it until the menu is up.</summary>
+    public static TableSession Start(string dataDirectory, int? seed, bool rethrowExceptions = true)
+    {
+        var host = new HeadlessHost(new EngineOptions
+        {
+            DataDirectory = dataDirectory,
+            Seed = seed,
+            RethrowExceptions = rethrowExceptions,
+        });
+        host.Engine.Log.MinimumLevel = LogLevel.Warning;
+        RegisterScenes(host.Engine);
+        var session = new TableSession(host);
+        host.Engine.Scenes.LoadNow(nameof(SceneNames.Init));
+        session.RunUntil(() => host.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), "the menu scene");
+        return session;
+    }
+
+    public static void RegisterScenes(Engine engine)
+    {
+        if (!engine.Scenes.IsRegistered(nameof(SceneNames.Init)))
+            engine.Scenes.Register(nameof(SceneNames.Init), InitScene.Build);
+        if (!engine.Scenes.IsRegistered(nameof(SceneNames.Start)))
+            engine.Scenes.Register(nameof(SceneNames.Start), StartScene.Build);
+        if (!engine.Scenes.IsRegistered(nameof(SceneNames.Game)))
+            engine.Scenes.Register(nameof(SceneNames.Game), GameScene.Build);
+    }
+
+    /// <summary>Chooses the variant, match length and raise option and saves them, as the options screen does.</summary>
+    public void ApplySettings(int variant, int games, bool hasUpper)
+    {
+        var settings = DataManagers.Instance.SettingsDataManager;
+        settings.SetUserGameType(variant);
+        settings.SetUserGameCount(games);
+        settings.SetUserGameHasUpper(hasUpper);
+        settings.Save();
+    }
+
+    /// <summary>Starts a match from the menu as its start button does, and waits for the table.</summary>
+    public GameManager StartMatch()
+    {
+        int loads = Engine.Scenes.LoadCount;
+        Game.Instance.StartNewGame();
+        return WaitForTable(loads);
+    }
+
+    /// <summary>Waits for a new table scene (after <paramref name="loadsBefore"/> loads) with its match manager running.</summary>
+    public GameManager WaitForTable(int loadsBefore)
+    {
+        GameManager? manager = null;
+        RunUntil(() => Engine.Scenes.LoadCount > loadsBefore && Engine.Scenes.ActiveScene == nameof(SceneNames.Game)
+            && (manager = Autoplayer.Manager) is { IsMatchSetUp: true }, "the table scene");
+        return manager!;
+    }
+
+    /// <summary>Lets the autoplayer play until the match result is showing (left open).</summary>
+    public void PlayMatchToResult()
+    {
+        Autoplayer.PlayAgain = false;
+        Autoplayer.GoHome = false;
+        double limit = Engine.Clock.Time + STEP_TIMEOUT_SECONDS * 20;
+        double lastAction = Engine.Clock.Time;
+        while (true)
+        {
+            var action = Autoplayer.Act();
+            if (action == AutoplayAction.MatchOver)
+                return;
+            if (action != AutoplayAction.None)
+            {
+                lastAction = Engine.Clock.Time;
+                _ordinaryFrameNext = true;
+                continue;
+            }
+            if (Engine.Clock.Time > limit || Engine.Clock.Time - lastAction > STEP_TIMEOUT_SECONDS)
+                throw new TimeoutException("The match made no progress for " + STEP_TIMEOUT_SECONDS + " s of game time.");
+            StepFast();
+        }
+    }
+
+    /// <summary>One fast-forward frame. After a jump over idle time, or after the autoplayer has acted, an
+    /// ordinary frame comes first, so that a sequence waiting on a condition sees the change a frame later
+    /// as in real play (the host's jump itself only looks at timed waits, timers and tweens).</summary>
+    public void StepFast()
+    {
+        if (_ordinaryFrameNext)
+        {
+            _ordinaryFrameNext = false;
+            Host.Step();
+            return;
+        }
+        var next = Engine.NextDueTime();
+        _ordinaryFrameNext = next is double due && due - Engine.Clock.Time > Host.FrameTime;
+        Host.StepFast();
+    }
+
+    /// <summary>Presses play-again on the open match result and waits for the new table.</summary>
+    public GameManager PlayAgain()
+    {
+        int loads = Engine.Scenes.LoadCount;
+        Autoplayer.PlayAgain = true;
+        RunUntil(() => Autoplayer.Act() == AutoplayAction.PlayAgain, "the play-again button");
+        return WaitForTable(loads);
+    }
+
+    /// <summary>Presses home on the open match result and waits for the menu.</summary>
+    public void GoHome()
+    {
+        int loads = Engine.Scenes.LoadCount;
+        Autoplayer.GoHome = true;
+        RunUntil(() => Autoplayer.Act() == AutoplayAction.Home, "the home button");
+        Autoplayer.GoHome = false;
+        RunUntil(() => Engine.Scenes.LoadCount > loads && Engine.Scenes.ActiveScene == nameof(SceneNames.Start), "the menu scene");
+    }
+
+    /// <summary>Lets the autoplayer act (as far as it is allowed to) until <paramref name="condition"/> holds.</summary>
+    public void PlayUntil(Func<bool> condition, string what)
+    {
+        double end = Engine.Clock.Time + STEP_TIMEOUT_SECONDS;
+        while (!condition())
+        {
+            if (Engine.Clock.Time >= end)
+                throw new TimeoutException("Waited " + STEP_TIMEOUT_SECONDS + " s of game time for " + what + ".");
+            if (Autoplayer.Act() is not (AutoplayAction.None or AutoplayAction.MatchOver))
+            {
+                _ordinaryFrameNext = true;
+                continue;
+            }
+            StepFast();
+        }
+    }
+
+    public void RunUntil(Func<bool> condition, string what)
+    {
+        double end = Engine.Clock.Time + STEP_TIMEOUT_SECONDS;
+        while (!condition())
+        {
+            if (Engine.Clock.Time >= end)
+                throw new TimeoutException("Waited " + STEP_TIMEOUT_SECONDS + " s of game time for " + what + ".");
+            StepFast();
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Quillo.Platform;
+using Quillo.Platform.Rendering;
+using Quillo.Platform.UI;
+
+/// <summary>The first scene: the application object with its lasting managers, and the splash.</summary>
+public static class InitScene
+{
+    public static void Build(Engine e)
+    {
+        e.Camera.Background = Color.FromBytes(22, 64, 42);
+
+        // Managers first: the application object's start-up uses them.
+        var app = e.CreateObject("Game");
+        app.AddComponent<SceneManager>();
+        app.AddComponent<TranslationManager>();
+        app.AddComponent<SettingsManager>();
+        app.AddComponent<ThemeManager>();
+        app.AddComponent<SocialManager>();
+        app.AddComponent<Game>();
+
+        var sounds = e.CreateObject("SoundManager");
+        sounds.AddComponent<SoundManager>();
+
+        var canvas = Ui.Canvas(e, "SplashCanvas");
+        var bg = Ui.Fill(canvas, "Bg");
+        Ui.AddImage(bg, SpritePaths.UI + "splash_bg", Color.White);
+        var content = Ui.Fill(canvas, "Content");
+        var group = content.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        Ui.Image(content, "LogoQuillo", SpritePaths.LOGO, new Vector2(420, 163), new Vector2(0, 120));
+        Ui.Text(content, "Tagline", "Zelvo · İhale", new Vector2(400, 40), new Vector2(0, -10), 30, Ui.Gold, shadow: true);
+        var version = Ui.Text(content, "TxtVersion", "", new Vector2(300, 30), new Vector2(0, -440), 20, new Color(1, 1, 1, 0.7f));
+        var splash = content.AddComponent<SplashView>();
+        splash.TxtVersion = version;
+        splash.canvasGroup = group;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quillo.Platform;
+using Quillo.Platform.Rendering;
+using Quillo.Platform.UI;
+
+/// <summary>The menu scene.</summary>
+public static class StartScene
+{
+    public static void Build(Engine e)
+    {
+        e.Camera.Background = Color.FromBytes(22, 64, 42);
+        e.CreateObject("SoundManager").AddComponent<SoundManager>();
+
+        var canvas = Ui.Canvas(e, "Canvas");
+        var bg = Ui.Fill(canvas, "Bg");
+        Ui.AddImage(bg, SpritePaths.UI + "splash_bg", Color.FromBytes(70, 150, 105));
+        var shade = Ui.Fill(canvas, "Shadow");
+        Ui.AddImage(shade, SpritePaths.BOARD_SHADOW, new Color(1, 1, 1, 0.8f));
+
+        var menu = Ui.Fill(canvas, "StartMenuView");
+        var view = menu.AddComponent<StartMenuView>();
+
+        Ui.Image(menu, "Logo", SpritePaths.LOGO, new Vector2(400, 155), new Vector2(0, 330));
+
+        // score board
+        var board = Ui.Image(menu, "ScoreBoard", SpritePaths.UI + "panel_board", new Vector2(440, 150), new Vector2(0, 165), new Color(1, 1, 1, 0.95f));
+        view.ImgRank = Ui.Image(board.SceneObject, "ImgRank", null, new Vector2(96, 96), new Vector2(-150, 0));
+        view.ImgRank.PreserveAspect = true;
+        Ui.Image(board.SceneObject, "IconTrophy", SpritePaths.ICONS + "icon_trophy", new Vector2(44, 44), new Vector2(-50, 28));
+        view.TxtTotalScore = Ui.Text(board.SceneObject, "TxtTotalScore", "0", new Vector2(220, 52), new Vector2(70, 28), 44, Ui.Gold, TextAlign.MiddleLeft, shadow: true);
+        view.TxtRankName = Ui.Text(board.SceneObject, "TxtRankName", "", new Vector2(290, 44), new Vector2(45, -32), 30, Ui.Cream, TextAlign.MiddleLeft);
+
+        // game options
+        var options = Ui.Image(menu, "GameOptions", SpritePaths.UI + "panel_popup", new Vector2(460, 330), new Vector2(0, -110));
+        view.TxtGameMode = Ui.Text(options.SceneObject, "TxtGameMode", "", new Vector2(380, 40), new Vector2(0, 125), 30, Ui.Ink);
+        var (zelvo, zelvoText) = Ui.Button(options.SceneObject, "BtnZelvo", "Zelvo", new Vector2(190, 76), new Vector2(-100, 65), ButtonSkin.Brown, 34);
+        var (ihale, ihaleText) = Ui.Button(options.SceneObject, "BtnIhale", "İhale", new Vector2(190, 76), new Vector2(100, 65), ButtonSkin.Brown, 34);
+        view.VariantButtons.Add((zelvo, (int)GameTypeId.Zelvo));
+        view.VariantButtons.Add((ihale, (int)GameTypeId.Ihale));
+        view.GameTypeLabels.Add(zelvoText);
+        view.GameTypeLabels.Add(ihaleText);
+        int i = 0;
+        foreach (var count in new[] { 1, 3, 5 })
+        {
+            var (btn, _) = Ui.Button(options.SceneObject, "BtnCount" + count, count.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                new Vector2(110, 76), new Vector2(-125 + i * 125, -25), ButtonSkin.Green, 36);
+            view.CountButtons.Add((btn, count));
+            i++;
+        }
+        var (upper, upperText) = Ui.Button(options.SceneObject, "BtnHasUpper", "", new Vector2(380, 64), new Vector2(0, -110), ButtonSkin.Brown, 26);
+        upperText.SceneObject.Rect().AnchoredPosition = new Vector2(30, 3);
+        view.BtnHasUpper = upper;
+        view.TxtHasUpper = upperText;
+        var box = Ui.Image(upper.SceneObject, "CheckBox", SpritePaths.UI + "white", new Vector2(40, 40), new Vector2(-150, 2), new Color(1, 1, 1, 0.9f));
+        view.ImgHasUpperCheck = Ui.Image(box.SceneObject, "Check", SpritePaths.ICONS + "icon_star", new Vector2(40, 40), Vector2.Zero);
+
+        // play, settings, language
+        var (start, startText) = Ui.Button(menu, "BtnStart", "", new Vector2(260, 110), new Vector2(0, -355), ButtonSkin.Green);
+        startText.SceneObject.SetActive(false);
+        Ui.Image(start.SceneObject, "IconPlay", SpritePaths.ICONS + "icon_play", new Vector2(70, 70), new Vector2(6, 4));
+        view.BtnStart = start;
+        view.BtnSettings = Ui.IconButton(menu, "BtnSettings", SpritePaths.ICONS + "icon_settings", 84, new Vector2(210, 420));
+        var lang = Ui.Button(menu, "BtnLanguage", "", new Vector2(96, 70), new Vector2(-210, 420), ButtonSkin.Brown).Button;
+        view.BtnLanguage = lang;
+        view.ImgFlag = Ui.Image(lang.SceneObject, "ImgFlag", SpritePaths.FLAGS + "flag_tr", new Vector2(66, 44), new Vector2(0, 3));
+
+        var popupCanvas = Ui.Canvas(e, "PopupCanvas", 10);
+        PopupLayer.Create(popupCanvas);
+    }
+}

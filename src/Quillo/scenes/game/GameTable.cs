@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quillo.Platform;
+using Quillo.Platform.Rendering;
+using Quillo.Platform.Scene;
+
+/// <summary>The world part of the table scene: the six card places, the card template and the
+/// managers that create and animate cards. World units: the camera sees y ±10; a card is 2.0 × 2.8.</summary>
+public static class GameTable
+{
+    public static readonly Vector2 CARD_SIZE = new(2.0f, 2.8f);
+    public const float USER_HAND_Y = -6f;
+
+    /// <summary>Where each seat's hand lies; the computer hands sit off-screen on their side of the table.</summary>
+    public static readonly Vector3 PLAYER_1_POSITION = new(0, USER_HAND_Y, 0);
+    public static readonly Vector3 PLAYER_2_POSITION = new(8, 0, 0);
+    public static readonly Vector3 PLAYER_3_POSITION = new(0, 12, 0);
+    public static readonly Vector3 PLAYER_4_POSITION = new(-8, 0, 0);
+
+    /// <summary>Where each seat's card lands in the trick.</summary>
+    public static readonly Vector2[] CENTER_SLOTS =
+    {
+        new(0, -1.3f), new(1.3f, 0), new(0, 1.3f), new(-1.3f, 0),
+    };
+
+    public static CardHolders CreateHolders(Engine e)
+    {
+        var root = e.CreateObject("CardHolders");
+        var holders = root.AddComponent<CardHolders>();
+
+        var deckObj = root.CreateChild("Deck");
+        var deck = deckObj.AddComponent<DeckHolder>();
+        var cover = deckObj.CreateChild("Cover");
+        var coverSr = cover.AddComponent<SpriteRenderer>();
+        coverSr.Sprite = Sprite(e, SpritePaths.DECK_COVER);
+        coverSr.SortingLayerName = "Board";
+        deck.Cover = cover;
+        deck.CoverSr = coverSr;
+        // the deal is instant, so the deck place is never seen with cards on it
+        cover.SetActive(false);
+        holders.Deck = deck;
+
+        var centerObj = root.CreateChild("Center");
+        var center = centerObj.AddComponent<CenterCardHolder>();
+        var slots = new SceneObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            slots[i] = centerObj.CreateChild("PlayerSlot_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            slots[i].Transform.LocalPosition = new Vector3(CENTER_SLOTS[i], 0);
+        }
+        center.PlayerSlot_1 = slots[0];
+        center.PlayerSlot_2 = slots[1];
+        center.PlayerSlot_3 = slots[2];
+        center.PlayerSlot_4 = slots[3];
+        holders.Center = center;
+
+        holders.Player_1 = CreateHand(root, PlayerId.One, PLAYER_1_POSITION);
+        holders.Player_2 = CreateHand(root, PlayerId.Two, PLAYER_2_POSITION);
+        holders.Player_3 = CreateHand(root, PlayerId.Three, PLAYER_3_POSITION);
+        holders.Player_4 = CreateHand(root, PlayerId.Four, PLAYER_4_POSITION);
+        return holders;
+    }
+
+    private static PlayerCardHolder CreateHand(SceneObject root, PlayerId seat, Vector3 position)
+    {
+        var obj = root.CreateChild("Player_" + ((int)seat).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        obj.Transform.LocalPosition = position;
+        var hand = obj.AddComponent<PlayerCardHolder>();
+        hand.PlayerId = seat;
+        hand.CenterPoint = obj.CreateChild("CenterPoint");
+        return hand;
+    }
+
+    /// <summary>The card template: face, back and not-playable mark, with a collider the size of the card.</summary>
+    public static SceneObject CreateCard(Engine e)
+    {
+        var obj = e.CreateObject("Card");
+        var card = obj.AddComponent<Card>();
+        card.Front = Layer(obj, "Front", null, 0);
+        card.Back = Layer(obj, "Back", null, 0);
+        card.NonPlayable = Layer(obj, "NonPlayable", Sprite(e, SpritePaths.CARD_NON_PLAYABLE), 1);
+        var collider = obj.AddComponent<SpriteCollider>();
+        collider.Size = CARD_SIZE;
+        // the face decides which of two overlapping cards is on top
+        collider.OrderFrom = card.Front;
+        return obj;
+    }
+
+    private static SpriteRenderer Layer(SceneObject card, string name, Sprite? sprite, int order)
+    {
+        var sr = card.CreateChild(name).AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.Size = CARD_SIZE;
+        sr.SortingLayerName = GameManager.SORTING_LAYER_CARDS_TOP;
+        sr.SortingOrder = order;
+        return sr;
+    }
+
+    public static CardManager CreateCardManager(Engine e)
+    {
+        var manager = e.CreateObject("CardManager").AddComponent<CardManager>();
+        manager.CardPrefab = CreateCard;
+        return manager;
+    }
+
+    public static CardAnimationManager CreateCardAnimationManager(Engine e)
+    {
+        var manager = e.CreateObject("CardAnimationManager").AddComponent<CardAnimationManager>();
+        manager.CardCollectAnimContainerPrefab = engine => engine.CreateObject("CardCollectAnimContainer");
+        return manager;
+    }
+
+    /// <summary>The table background as world sprites under the cards, tinted by the theme.</summary>
+    public static BoardBgView CreateBoardBg(Engine e)
+    {
+        var obj = e.CreateObject("BoardBgView");
+        var view = obj.AddComponent<BoardBgView>();
+        var size = new Vector2(2 * 10f * 540f / 960f, 20f);
+        view.ImgBg = Background(obj, "ImgBg", null, size, 0);
+        for (int i = 0; i < 4; i++)
+        {
+            var line = Background(obj, "ImgLine_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Sprite(e, SpritePaths.BOARD_LINE), new Vector2(size.X, 0.96f), 1);
+            line.Transform.LocalPosition = new Vector3(0, 6f - i * 4f, 0);
+            view.ImgLines.Add(line);
+        }
+        view.ImgShadow = Background(obj, "ImgShadow", Sprite(e, SpritePaths.BOARD_SHADOW), size, 2);
+        return view;
+    }
+
+    private static SpriteRenderer Background(SceneObject parent, string name, Sprite? sprite, Vector2 size, int order)
+    {
+        var sr = parent.CreateChild(name).AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.Size = size;
+        sr.SortingLayerName = "Default";
+        sr.SortingOrder = order;
+        return sr;
+    }
+
+    private static Sprite? Sprite(Engine e, string path)
+    {
+        var texture = e.Content.LoadTexture(path);
+        return texture is null ? null : Quillo.Platform.Rendering.Sprite.Create(texture, 100f);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quillo.Platform.Rendering;
+using Quillo.Platform.Scene;
+using Quillo.Platform.UI;
+using ui.controls.button;
+using varnex.ui.controls.button;
+
+/// <summary>Layouts of the popups both scenes share.</summary>
+public static class CommonPopups
+{
+    /// <summary>A popup panel: the wooden frame, an optional title ribbon and a close button.</summary>
+    public static (SceneObject Root, UIButton Close) Panel(SceneObject canvas, string name, Vector2 size, string? title = null)
+    {
+        var root = Ui.Node(canvas, name, size);
+        Ui.AddImage(root, SpritePaths.UI + "panel_popup", Color.White, raycast: true);
+        if (title is not null)
+        {
+            var ribbon = Ui.Image(root, "Header", SpritePaths.UI + "panel_header", new Vector2(size.X * 0.8f, 74), new Vector2(0, size.Y / 2 - 6));
+            Ui.Text(ribbon.SceneObject, "TxtTitle", title, new Vector2(size.X * 0.7f, 52), new Vector2(0, 2), 32, Ui.Cream, shadow: true);
+        }
+        var close = Ui.IconButton(root, "BtnClose", SpritePaths.ICONS + "icon_close", 64, new Vector2(size.X / 2 - 22, size.Y / 2 - 22));
+        return (root, close);
+    }
+
+    public static ConfirmPopup Confirm(SceneObject canvas)
+    {
+        var size = new Vector2(460, 380);
+        var (root, close) = Panel(canvas, nameof(PopupName.ConfirmPopup), size);
+        var header = Ui.Image(root, "ImgHeader", null, new Vector2(120, 120), new Vector2(0, size.Y / 2 - 10));
+        header.PreserveAspect = true;
+        var message = Ui.Text(root, "TxtMessage", "", new Vector2(380, 150), new Vector2(0, 10), 30, Ui.Ink);
+        message.WordWrap = true;
+        var (ok, okText) = Ui.Button(root, "BtnOk", "", new Vector2(180, 78), new Vector2(-100, -size.Y / 2 + 70), ButtonSkin.Green);
+        var (cancel, cancelText) = Ui.Button(root, "BtnCancel", "", new Vector2(180, 78), new Vector2(100, -size.Y / 2 + 70), ButtonSkin.Red);
+        var popup = root.AddComponent<ConfirmPopup>();
+        popup.ImgHeader = header;
+        popup.TxtMessage = message;
+        popup.BtnOk = ok;
+        popup.BtnCancel = cancel;
+        popup.BtnClose = close;
+        popup.TxtOk = okText;
+        popup.TxtCancel = cancelText;
+        return popup;
+    }
+
+    public static InfoPopup Info(SceneObject canvas)
+    {
+        var size = new Vector2(440, 330);
+        var (root, close) = Panel(canvas, nameof(PopupName.InfoPopup), size);
+        var message = Ui.Text(root, "TxtMessage", "", new Vector2(360, 150), new Vector2(0, 30), 30, Ui.Ink);
+        var (ok, okText) = Ui.Button(root, "BtnOk", "", new Vector2(200, 78), new Vector2(0, -size.Y / 2 + 70), ButtonSkin.Green);
+        var popup = root.AddComponent<InfoPopup>();
+        popup.TxtMessage = message;
+        popup.BtnOk = ok;
+        popup.BtnClose = close;
+        popup.TxtBtnOk = okText;
+        return popup;
+    }
+
+    public static SettingsPopup Settings(SceneObject canvas)
+    {
+        var size = new Vector2(440, 420);
+        var (root, close) = Panel(canvas, nameof(PopupName.SettingsPopup), size);
+        var header = Ui.Image(root, "ImgHeader", SpritePaths.ICONS + "icon_settings", new Vector2(96, 96), new Vector2(0, size.Y / 2 - 10));
+        header.PreserveAspect = true;
+
+        var home = MenuButton(root, "BtnHome", SpritePaths.ICONS + "icon_home", new Vector2(-130, -20));
+        var restart = MenuButton(root, "BtnRestart", SpritePaths.ICONS + "icon_restart", new Vector2(130, -20));
+
+        var soundObj = Ui.Node(root, "BtnSound", new Vector2(120, 120), new Vector2(0, -20));
+        var on = Ui.IconButton(soundObj, "BtnSelected", SpritePaths.ICONS + "icon_sound_on", 120, Vector2.Zero);
+        var off = Ui.IconButton(soundObj, "BtnNormal", SpritePaths.ICONS + "icon_sound_off", 120, Vector2.Zero);
+        var toggle = soundObj.AddComponent<NButtonToggle>();
+        toggle.BtnSelected = on;
+        toggle.BtnNormal = off;
+
+        var popup = root.AddComponent<SettingsPopup>();
+        popup.ImgHeader = header;
+        popup.BtnClose = close;
+        popup.BtnHome = home;
+        popup.BtnRestart = restart;
+        popup.BtnSound = toggle;
+        return popup;
+    }
+
+    private static NButton MenuButton(SceneObject parent, string name, string icon, Vector2 position)
+    {
+        var btn = Ui.IconButton(parent, name, icon, 120, position);
+        var disable = Ui.Image(btn.SceneObject, "ImgDisable", SpritePaths.UI + "circle", new Vector2(120, 120), Vector2.Zero, new Color(0.25f, 0.25f, 0.25f, 0.6f));
+        disable.SceneObject.SetActive(false);
+        var nb = btn.SceneObject.AddComponent<NButton>();
+        nb.Btn = btn;
+        nb.ImgDisable = disable;
+        return nb;
+    }
+}

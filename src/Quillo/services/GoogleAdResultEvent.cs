@@ -1,0 +1,2 @@
+/// <summary>A rewarded advertisement ended.</summary>
+public delegate void GoogleAdResultEvent(GoogleAdData data);

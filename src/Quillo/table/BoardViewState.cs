@@ -1,0 +1,5 @@
+public enum BoardViewState
+{
+    Wait = 1,
+    Play = 2,
+}

@@ -1,0 +1,2 @@
+/// <summary>A card's flight started or ended.</summary>
+public delegate void OnPlayCardMoveDelegate(Card card, CardMoveAnimationData animationData);

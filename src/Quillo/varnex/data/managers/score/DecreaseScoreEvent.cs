@@ -1,0 +1,3 @@
+namespace varnex.data.managers.score;
+
+public delegate void DecreaseScoreEvent(NUserScoreData userScoreData);

@@ -1,0 +1,3 @@
+namespace varnex.data.managers.score;
+
+public delegate void SetScoreEvent(NUserScoreData userScoreData);
