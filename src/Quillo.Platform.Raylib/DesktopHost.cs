@@ -8,8 +8,9 @@ namespace Quillo.Platform.Desktop;
 
 /// <summary>Runs the engine in a native window: real frame times, mouse and keyboard, letterboxing
 /// on resize, pause on focus loss or minimise, quit on close, screenshots, and an optional timing run.
-/// Create it (the window opens), then <see cref="Run"/> with a boot action that registers the scenes
-/// and loads the first one.</summary>
+/// Create it (the window opens, then the engine with this backend's textures, audio and font
+/// metrics in the given options), then <see cref="Run"/> with a boot action that registers the
+/// scenes and loads the first one.</summary>
 public sealed unsafe class DesktopHost : IDisposable
 {
     private readonly FrameInput _input = new();
@@ -39,12 +40,15 @@ public sealed unsafe class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options, EngineOptions? engineOptions = null)
     {
         Options = options;
+        if (DisplayProbe.Problem() is string noDisplay)
+            throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         RaylibLog.Install(options.Verbose);
         var early = new List<string>();
         try
         {
+            var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            OpenWindow(options, dataDir, early);
             if (!Raylib.IsWindowReady())
                 throw new InvalidOperationException("Could not open a window (is there a display?).");
             _windowOpen = true;
@@ -54,7 +58,7 @@ public sealed unsafe class DesktopHost : IDisposable
             Raylib.SetTargetFPS(options.MeasureFrames is null ? options.TargetFps : 0);
 
             var candidates = FontLocator.Candidates(options.FontFile);
-            if (options.FontFile is not null && (candidates.Count == 0 || !string.Equals(candidates[0], Path.GetFullPath(options.FontFile), StringComparison.Ordinal)))
+            if (options.FontFile is not null && (candidates.Count == 0 || !string.Equals(candidates[0], FontLocator.FullPathOrNull(options.FontFile), StringComparison.Ordinal)))
                 early.Add("Font file not found or not a TrueType/OpenType file: " + options.FontFile);
             _font = RaylibFont.Load(candidates, early.Add);
             _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
@@ -88,6 +92,34 @@ public sealed unsafe class DesktopHost : IDisposable
         if (options.Fullscreen)
             ToggleFullscreen();
         SyncWindowSize(force: true);
+    }
+
+    /// <summary>Raylib has its own F12 screenshot (and Ctrl+F12 recording) compiled in, writing into
+    /// the working folder as it was when the window opened. Opening the window from the data folder
+    /// keeps those files with the user's other files instead of wherever the game was started from.</summary>
+    private static void OpenWindow(DesktopOptions options, string dataDir, List<string> warnings)
+    {
+        string? previous = null;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            previous = Environment.CurrentDirectory;
+            Environment.CurrentDirectory = dataDir;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            warnings.Add("Cannot use the data folder " + dataDir + ": " + e.Message);
+            previous = null;
+        }
+        try
+        {
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        }
+        finally
+        {
+            if (previous is not null)
+                Environment.CurrentDirectory = previous;
+        }
     }
 
     public DesktopOptions Options { get; }
@@ -148,7 +180,11 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>Saves a PNG of the window at the end of the current frame's drawing.</summary>
-    public void RequestScreenshot(string path) => _pendingShots.Add(Path.GetFullPath(path));
+    public void RequestScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        _pendingShots.Add(Path.GetExtension(full).Length == 0 ? full + ".png" : full);
+    }
 
     /// <summary>Borderless fullscreen on the current monitor, or back to the window. The engine
     /// letterboxes whatever size results.</summary>
@@ -164,22 +200,30 @@ public sealed unsafe class DesktopHost : IDisposable
         double last = 0;
         bool first = true;
         var measure = Options.MeasureFrames;
-        while (!(Raylib.WindowShouldClose() || Engine.QuitRequested || _signalQuit))
+        while (true)
         {
+            var reason = Raylib.WindowShouldClose() ? "window closed" : Engine.QuitRequested ? "the game asked to quit" : _signalQuit ? "interrupted" : null;
+            if (reason is not null)
+            {
+                Engine.Log.Info("Quitting: " + reason + ".");
+                break;
+            }
             double now = _clock.Elapsed.TotalSeconds;
             double dt = first ? 1.0 / Math.Max(1, Options.TargetFps) : Math.Clamp(now - last, 0, Options.MaxFrameTime);
             first = false;
             last = now;
 
             long t0 = Stopwatch.GetTimestamp();
+            HandleHostKeys();
             SyncWindowSize(force: false);
             UpdatePause();
-            HandleHostKeys();
             ReadInput();
             BeforeStep?.Invoke(Engine, _input);
             Engine.Step(dt, _input);
 
             long t1 = Stopwatch.GetTimestamp();
+            // The game may have changed the window during the step (fullscreen toggle).
+            SyncWindowSize(force: false);
             bool minimised = Raylib.IsWindowMinimized();
             Raylib.BeginDrawing();
             if (minimised)
@@ -207,7 +251,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 MeasureFrame(now, n, t0, t1, t2, t3);
             if (Options.ExitAfter is double exitAfter && _clock.Elapsed.TotalSeconds >= exitAfter)
             {
-                Engine.Log.Info("Exit time reached after " + FrameCount + " frames.");
+                Engine.Log.Info("Quitting: exit time reached after " + FrameCount + " frames.");
                 break;
             }
         }

@@ -27,18 +27,8 @@ public static class FontLocator
         var list = new List<string>();
         void Add(string? f)
         {
-            if (string.IsNullOrWhiteSpace(f))
-                return;
-            string full;
-            try
-            {
-                full = Path.GetFullPath(f);
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-            {
-                return;
-            }
-            if (IsFontFile(full) && File.Exists(full) && !list.Contains(full, StringComparer.Ordinal))
+            var full = FullPathOrNull(f);
+            if (full is not null && IsFontFile(full) && File.Exists(full) && !list.Contains(full, StringComparer.Ordinal))
                 list.Add(full);
         }
         Add(namedFile);
@@ -46,6 +36,20 @@ public static class FontLocator
         foreach (var f in KnownFiles)
             Add(f);
         return list;
+    }
+
+    public static string? FullPathOrNull(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return null;
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
     }
 
     public static bool IsFontFile(string path)

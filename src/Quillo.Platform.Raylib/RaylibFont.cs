@@ -145,9 +145,10 @@ public sealed unsafe class RaylibFont : IDisposable
             warn("Cannot read font " + file + ": " + e.Message);
             return null;
         }
-        if (data.Length < 12)
+        var problem = FontFileCheck.Problem(data);
+        if (problem is not null)
         {
-            warn("Not a font file: " + file);
+            warn("Cannot use font " + file + ": " + problem + ".");
             return null;
         }
 

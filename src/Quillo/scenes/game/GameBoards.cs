@@ -38,7 +38,13 @@ public static class GameBoards
 
         var avatarObj = Ui.Fill(root, "AvatarView");
         var avatar = avatarObj.AddComponent<BoardViewInfoAvatarView>();
-        Ui.Image(avatarObj, "ImgAvatarBg", SpritePaths.UI + "circle", new Vector2(64, 64), new Vector2(-42, 0), Ui.Cream);
+        var avatarBg = Ui.Image(avatarObj, "ImgAvatarBg", SpritePaths.UI + "circle", new Vector2(64, 64), new Vector2(-42, 0), Ui.Cream);
+        if (seat == (int)PlayerId.One)
+        {
+            // the user's own avatar opens the avatar choice
+            avatarBg.RaycastTarget = true;
+            avatar.BtnAvatar = avatarBg.SceneObject.AddComponent<UIButton>();
+        }
         avatar.ImgAvatar = Ui.Image(avatarObj, "ImgAvatar", null, new Vector2(62, 62), new Vector2(-42, 0));
         avatar.ImgAvatar.PreserveAspect = true;
         avatar.TxtName = Ui.Text(avatarObj, "TxtName", "", new Vector2(86, 26), new Vector2(33, 24), 22, Ui.Cream, shadow: true);
