@@ -65,9 +65,11 @@ public class AvatarAndSeatTests
         foreach (var avatar in avatars)
         {
             Assert.Equal(avatar.Id <= 6 ? (int)AvatarType.Allied : (int)AvatarType.Opponent, avatar.Type);
-            Assert.Equal("avatar_" + avatar.Id, avatar.SpriteName);
+            Assert.NotNull(env.Engine.Content.LoadTexture("sprites/avatars/" + avatar.SpriteName));
             Assert.Equal("avatar_name_" + avatar.Id, avatar.Name);
             Assert.Equal(2, data.TranslationDataManager.GetTranslationData(avatar.Name!)!.TextDataList.Count);
         }
+        // twelve different faces: no two avatars share a picture
+        Assert.Equal(12, avatars.Select(a => a.SpriteName).Distinct(StringComparer.Ordinal).Count());
     }
 }
