@@ -35,6 +35,10 @@ public class Game : NGame
         DataManagers.Instance.Init();
         DataManagers.Instance.Load();
         ThemeManager.Instance.Init();
+        // sounds play only while the saved setting allows them
+        SoundManager.SoundOnProvider = () => HasInstance
+            ? DataManagers.Instance.SettingsDataManager.GetUserAppSettingData()?.SoundOn ?? true
+            : SoundManager.SoundOnFallback;
     }
 
     protected override void OnStart()

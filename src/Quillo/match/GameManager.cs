@@ -19,7 +19,6 @@ public class GameManager : BaseGameManager
     public const string SORTING_LAYER_CARDS = "Cards";
     public const string SORTING_LAYER_CARDS_TOP = "Cards_Top";
     public const int OPPONENT_COUNT = 3;
-    public const int RANK_DRAW_LOWER_BELOW = 51;
 
     public CardManager? CardManager;
     public CardAnimationManager? CardAnimationManager;
@@ -116,34 +115,50 @@ public class GameManager : BaseGameManager
         base.OnDestroy();
     }
 
+    // the sources subscribed to, so that exactly these are left at destruction
+    private AvatarDataManager? _avatarEvents;
+    private CardAnimationManager? _animationEvents;
+    private GoogleAdManager? _adEvents;
+
     private void AddEvents()
     {
-        var avatars = DataManagers.Instance.AvatarDataManager;
-        avatars.OnUserAvatarDataChanged += OnUserAvatarDataChanged;
-        if (CardAnimationManager is not null)
+        _avatarEvents = DataManagers.Instance.AvatarDataManager;
+        _avatarEvents.OnUserAvatarDataChanged += OnUserAvatarDataChanged;
+        _animationEvents = CardAnimationManager;
+        if (_animationEvents is not null)
         {
-            CardAnimationManager.OnPlayMoveStart += OnPlayMoveStartEvent;
-            CardAnimationManager.OnPlayMoveComplete += OnPlayMoveComplete;
-            CardAnimationManager.OnPlayCollectComplete += OnPlayCollectComplete;
+            _animationEvents.OnPlayMoveStart += OnPlayMoveStartEvent;
+            _animationEvents.OnPlayMoveComplete += OnPlayMoveComplete;
+            _animationEvents.OnPlayCollectComplete += OnPlayCollectComplete;
         }
-        if (GoogleAdManager.Instance is { } ads)
-            ads.OnGoogleAdResultEvent += OnGoogleAdResult;
+        _adEvents = GoogleAdManager.Instance;
+        if (_adEvents is not null)
+            _adEvents.OnGoogleAdResultEvent += OnGoogleAdResult;
     }
 
     private void RemoveEvents()
     {
-        DataManagers.Instance.AvatarDataManager.OnUserAvatarDataChanged -= OnUserAvatarDataChanged;
-        if (CardAnimationManager is not null)
+        if (_avatarEvents is not null)
+            _avatarEvents.OnUserAvatarDataChanged -= OnUserAvatarDataChanged;
+        if (_animationEvents is not null)
         {
-            CardAnimationManager.OnPlayMoveStart -= OnPlayMoveStartEvent;
-            CardAnimationManager.OnPlayMoveComplete -= OnPlayMoveComplete;
-            CardAnimationManager.OnPlayCollectComplete -= OnPlayCollectComplete;
+            _animationEvents.OnPlayMoveStart -= OnPlayMoveStartEvent;
+            _animationEvents.OnPlayMoveComplete -= OnPlayMoveComplete;
+            _animationEvents.OnPlayCollectComplete -= OnPlayCollectComplete;
         }
-        if (GoogleAdManager.Instance is { } ads)
-            ads.OnGoogleAdResultEvent -= OnGoogleAdResult;
+        if (_adEvents is not null)
+            _adEvents.OnGoogleAdResultEvent -= OnGoogleAdResult;
+        _avatarEvents = null;
+        _animationEvents = null;
+        _adEvents = null;
     }
 
-    protected void LogStep(string step) => Engine.Log.Info(LOG_TAG + step);
+    protected void LogStep(string step)
+    {
+        var log = Engine.Log;
+        if (log.MinimumLevel <= Quillo.Platform.LogLevel.Info)
+            log.Info(LOG_TAG + step);
+    }
 
     // ---- hooks the variants fill -----------------------------------------------------------
 

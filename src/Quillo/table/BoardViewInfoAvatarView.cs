@@ -56,6 +56,8 @@ public class BoardViewInfoAvatarView : NView
     private void OnBtnAvatarClick()
     {
         SoundManager.Instance?.Play(SoundName.ButtonClick);
+        // the avatar choice popup does not exist yet; once it does, it is shown here with
+        // OnAvatarSelected as its confirm handler
     }
 
     private void OnAvatarSelected(AvatarData avatar)

@@ -72,16 +72,16 @@ public class BidPopupTests
     }
 
     [Fact]
-    public void ADoubleTapOnABidAnswersOnce()
+    public void ASecondClickWhileClosingDoesNotBidAgain()
     {
         var (t, _) = AtUserTurn(GameTypeId.Ihale, 63);
         using var _t = t;
         var answers = new List<Bid>();
         var popup = Open(t, new List<Bid>(), answers);
-        var rect = popup.Buttons!.ButtonList.First(b => b.Bid == Bid.Six).Btn!.SceneObject.GetComponent<Quillo.Platform.UI.RectTransform>()!;
-        var at = t.Host.ScreenOf(rect);
-        t.Host.TapScreen(at);
-        t.Host.TapScreen(at);
+        // two clicks before the slide-out has carried the button away
+        var button = popup.Buttons!.ButtonList.First(b => b.Bid == Bid.Six).Btn!;
+        button.Click();
+        button.Click();
         t.Host.RunFor(0.3);
         Assert.Equal(new[] { Bid.Six }, answers);
     }

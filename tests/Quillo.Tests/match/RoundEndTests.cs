@@ -137,4 +137,17 @@ public class RoundEndTests
         Assert.IsType<GameLostPopup>(Top());
         Assert.Null(t.Recorder.Of<MatchRecorder.EndEvent>().Single().RankUnlocked);
     }
+
+    [Fact]
+    public void ARewardedResultDealsTheBestHandNext()
+    {
+        using var t = new MatchTestSession(56);
+        var m = ToUserTurnOfGame(t, GameTypeId.Zelvo, 3, 1);
+        GoogleAdManager.Instance!.RaiseAdResult(new GoogleAdData(true));
+        var deal = t.Recorder.Of<MatchRecorder.DealEvent>().Last();
+        Assert.Equal((int)Difficulty.BEST, deal.Level);
+        Assert.Equal(4, deal.Hands[0].Count(c => c.Id == (int)CardId.A));
+        Assert.True(deal.Hands[0].Count(c => c.Type == (int)CardType.Spade && c.Id != (int)CardId.A) >= 2);
+        Assert.False(m.IsBestDifficultySelected);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 /// <summary>Plays many matches headless through the real scenes, components, popups, waits and tweens,
 /// with the user's seat played by <see cref="UserAutoplayer"/>, and prints one summary line per variant.
@@ -46,6 +45,12 @@ public static class Simulator
         {
             Console.Error.WriteLine("simulate: " + e.Message);
             return 1;
+        }
+        catch (Exception e) when (e is TimeoutException or InvalidOperationException)
+        {
+            // the table got stuck or refused the autoplayer: a fault to look into, not bad input
+            Console.Error.WriteLine("simulate: the run stopped: " + e);
+            return 3;
         }
         finally
         {

@@ -37,15 +37,7 @@ public sealed class TableSession
         return session;
     }
 
-    public static void RegisterScenes(Engine engine)
-    {
-        if (!engine.Scenes.IsRegistered(nameof(SceneNames.Init)))
-            engine.Scenes.Register(nameof(SceneNames.Init), InitScene.Build);
-        if (!engine.Scenes.IsRegistered(nameof(SceneNames.Start)))
-            engine.Scenes.Register(nameof(SceneNames.Start), StartScene.Build);
-        if (!engine.Scenes.IsRegistered(nameof(SceneNames.Game)))
-            engine.Scenes.Register(nameof(SceneNames.Game), GameScene.Build);
-    }
+    public static void RegisterScenes(Engine engine) => QuilloScenes.Register(engine);
 
     /// <summary>Chooses the variant, match length and raise option and saves them, as the options screen does.</summary>
     public void ApplySettings(int variant, int games, bool hasUpper)
@@ -109,9 +101,9 @@ public sealed class TableSession
             Host.Step();
             return;
         }
-        var next = Engine.NextDueTime();
-        _ordinaryFrameNext = next is double due && due - Engine.Clock.Time > Host.FrameTime;
+        double before = Engine.Clock.Time;
         Host.StepFast();
+        _ordinaryFrameNext = Engine.Clock.Time - before > Host.FrameTime + 1e-9;
     }
 
     /// <summary>Presses play-again on the open match result and waits for the new table.</summary>
