@@ -34,18 +34,20 @@ for proj in tests/*/*.csproj; do
   rm -f "$log"
 done
 
-if [ -f scripts/window-smoke.sh ]; then
-  out=$(bash scripts/window-smoke.sh 2>&1)
+# Whole-program checks: each prints "<name>: passed", "<name>: failed (...)" or "<name>: skipped (...)".
+for check in replay-check window-smoke window-match; do
+  [ -f "scripts/$check.sh" ] || continue
+  out=$(bash "scripts/$check.sh" 2>&1)
   code=$?
   echo "$out" | tail -20
-  if echo "$out" | grep -q "window-smoke: skipped"; then
+  if echo "$out" | grep -q "$check: skipped"; then
     :
-  elif [ $code -eq 0 ] && echo "$out" | grep -q "window-smoke: passed"; then
+  elif [ $code -eq 0 ] && echo "$out" | grep -q "$check: passed"; then
     passed=$((passed + 1))
   else
     failed=$((failed + 1))
   fi
-fi
+done
 
 echo "tests: $passed passed, $failed failed"
 [ "$failed" -eq 0 ]
