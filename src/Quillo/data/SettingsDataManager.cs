@@ -115,6 +115,12 @@ public class SettingsDataManager : NDataManager
 
         app.AppSettingData = GetAppSettingData();
         game.GameType = FindGameType(game.GameTypeId);
+        // a match is 1, 3 or 5 games; any other stored length would never reach its end
+        if (!Enum.IsDefined((GameCount)game.GameCount))
+        {
+            Engine.Current?.Log.Warning("[SettingsDataManager] stored GameCount " + game.GameCount + " is not 1, 3 or 5; using 3");
+            game.GameCount = (int)GameCount.Three;
+        }
 
         var list = GetGameSettingData().GameRateDataList;
         if (!game.Rated && !_gameRateListExtended)

@@ -126,4 +126,18 @@ public class SettingsDataTests
         Assert.Equal("flag_tr", languages.GetLanguageData((int)LanguageId.TR)!.SpriteName);
         Assert.Equal("flag_en", languages.GetLanguageData((int)LanguageId.EN)!.SpriteName);
     }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(-2, 3)]
+    [InlineData(7, 3)]
+    [InlineData(5, 5)]
+    public void AStoredMatchLengthOtherThanOneThreeOrFiveFallsBackToThree(int stored, int expected)
+    {
+        using var env = new DataTestEnvironment();
+        env.WriteUserFile("user_setting", RatedSettings.Replace("<GameCount>3</GameCount>", "<GameCount>" + stored + "</GameCount>", StringComparison.Ordinal));
+        var settings = env.Start().SettingsDataManager;
+
+        Assert.Equal(expected, settings.GetUserGameSettingData().GameCount);
+    }
 }
