@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillo.Platform;
 using Quillo.Platform.Desktop;
 
@@ -7,6 +8,11 @@ public static class Program
     private const string EXTRA_USAGE =
         "  --autostart                start a match from the menu by itself\n" +
         "  --demo popups              show the popup demo scene\n" +
+        "  --autoplay VARIANT         play one match with the mouse by itself (zelvo or ihale) in a fresh\n" +
+        "                             data folder, then exit 0 at the won or lost popup\n" +
+        "  --games N                  match length picked by --autoplay (1, 3 or 5; default 1)\n" +
+        "  --speed N                  engine frames per drawn frame during --autoplay (default 1)\n" +
+        "  --shots DIR                folder for the --autoplay screenshots (default: artifacts/window)\n" +
         "  simulate ...               play matches headless (simulate --help)";
 
     public static int Main(string[] args)
@@ -28,12 +34,40 @@ public static class Program
             return 0;
         }
         bool autostart = false;
+        int? autoplayVariant = null;
+        int games = 1, speed = 1;
+        string shots = Path.Combine("artifacts", "window");
         string firstScene = nameof(SceneNames.Init);
         var rest = options.Remaining.ToList();
         for (int i = 0; i < rest.Count; i++)
         {
             if (rest[i] == "--autostart")
                 autostart = true;
+            else if (rest[i] == "--autoplay" || rest[i] == "--games" || rest[i] == "--speed" || rest[i] == "--shots")
+            {
+                if (i + 1 >= rest.Count)
+                    return Usage(rest[i] + " needs a value");
+                var value = rest[++i];
+                switch (rest[i - 1])
+                {
+                    case "--autoplay":
+                        if (!WindowAutoplay.TryParseVariant(value, out var v))
+                            return Usage("unknown variant " + value + " (zelvo or ihale)");
+                        autoplayVariant = v;
+                        break;
+                    case "--games":
+                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out games) || games is not (1 or 3 or 5))
+                            return Usage("--games takes 1, 3 or 5");
+                        break;
+                    case "--speed":
+                        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out speed) || speed is < 1 or > 8)
+                            return Usage("--speed takes a whole number from 1 to 8");
+                        break;
+                    default:
+                        shots = value;
+                        break;
+                }
+            }
             else if (rest[i] == "--demo" && i + 1 < rest.Count && rest[i + 1] == "popups")
             {
                 firstScene = QuilloScenes.POPUP_DEMO;
@@ -41,6 +75,14 @@ public static class Program
             }
             else
                 Console.Error.WriteLine("quillo: ignoring unknown argument " + rest[i]);
+        }
+
+        string? scratch = null;
+        if (autoplayVariant is not null && options.DataDirectory is null)
+        {
+            // never play an unattended match in the user's own data folder
+            scratch = Path.Combine(Path.GetTempPath(), "quillo-autoplay-" + Guid.NewGuid().ToString("N"));
+            options.DataDirectory = scratch;
         }
 
         DesktopHost host;
@@ -54,15 +96,55 @@ public static class Program
             return 1;
         }
 
-        using (host)
+        try
         {
-            if (autostart)
-                host.BeforeStep = new MenuAutostart().Apply;
-            return host.Run(engine =>
+            using (host)
             {
-                QuilloScenes.Register(engine);
-                engine.Scenes.LoadNow(firstScene);
-            });
+                WindowAutoplay? autoplay = null;
+                if (autoplayVariant is int variant)
+                {
+                    autoplay = new WindowAutoplay(variant, games, speed, Path.GetFullPath(shots), host.RequestScreenshot);
+                    host.BeforeStep = autoplay.Apply;
+                }
+                else if (autostart)
+                    host.BeforeStep = new MenuAutostart().Apply;
+                int code = host.Run(engine =>
+                {
+                    QuilloScenes.Register(engine);
+                    engine.Scenes.LoadNow(firstScene);
+                });
+                if (autoplay is not null && code == 0 && autoplay.ExitCode != 0)
+                {
+                    if (autoplay.Outcome is null)
+                        Console.Out.WriteLine("autoplay: failed (the window closed before the match ended)");
+                    code = autoplay.ExitCode;
+                }
+                return code;
+            }
+        }
+        finally
+        {
+            if (scratch is not null)
+                TryDelete(scratch);
+        }
+    }
+
+    private static int Usage(string error)
+    {
+        Console.Error.WriteLine("quillo: " + error);
+        Console.Error.WriteLine(EXTRA_USAGE);
+        return 2;
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("quillo: could not remove " + dir + ": " + e.Message);
         }
     }
 }

@@ -33,6 +33,7 @@ public static class GameScene
         var boards = GameBoards.CreateBoardViews(canvas);
         var koz = GameBoards.CreateKozIconPanel(canvas);
         var gameCount = GameBoards.CreateGameCountPanel(canvas);
+        GameBoards.CreateSettingsPanel(canvas);
 
         var zelvo = CreateManager<ZelvoGameManager>(e, "ZelvoGameManager");
         var ihale = CreateManager<IhaleGameManager>(e, "IhaleGameManager");

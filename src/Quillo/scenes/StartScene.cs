@@ -24,11 +24,12 @@ public static class StartScene
 
         // score board
         var board = Ui.Image(menu, "ScoreBoard", SpritePaths.UI + "panel_board", new Vector2(440, 150), new Vector2(0, 165), new Color(1, 1, 1, 0.95f));
-        view.ImgRank = Ui.Image(board.SceneObject, "ImgRank", null, new Vector2(96, 96), new Vector2(-150, 0));
+        // rank badge on the left; on the right the trophy with the total beside it, the rank name below
+        view.ImgRank = Ui.Image(board.SceneObject, "ImgRank", null, new Vector2(104, 104), new Vector2(-156, 0));
         view.ImgRank.PreserveAspect = true;
-        Ui.Image(board.SceneObject, "IconTrophy", SpritePaths.ICONS + "icon_trophy", new Vector2(44, 44), new Vector2(-50, 28));
-        view.TxtTotalScore = Ui.Text(board.SceneObject, "TxtTotalScore", "0", new Vector2(220, 52), new Vector2(70, 28), 44, Ui.Gold, TextAlign.MiddleLeft, shadow: true);
-        view.TxtRankName = Ui.Text(board.SceneObject, "TxtRankName", "", new Vector2(290, 44), new Vector2(45, -32), 30, Ui.Cream, TextAlign.MiddleLeft);
+        Ui.Image(board.SceneObject, "IconTrophy", SpritePaths.ICONS + "icon_trophy", new Vector2(48, 48), new Vector2(-64, 28));
+        view.TxtTotalScore = Ui.Text(board.SceneObject, "TxtTotalScore", "0", new Vector2(230, 54), new Vector2(84, 28), 44, Ui.Gold, TextAlign.MiddleLeft, shadow: true);
+        view.TxtRankName = Ui.Text(board.SceneObject, "TxtRankName", "", new Vector2(300, 40), new Vector2(49, -34), 28, Ui.Cream, TextAlign.MiddleLeft);
 
         // game options
         var options = Ui.Image(menu, "GameOptions", SpritePaths.UI + "panel_popup", new Vector2(460, 330), new Vector2(0, -110));

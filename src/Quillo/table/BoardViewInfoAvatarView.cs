@@ -56,8 +56,15 @@ public class BoardViewInfoAvatarView : NView
     private void OnBtnAvatarClick()
     {
         SoundManager.Instance?.Play(SoundName.ButtonClick);
-        // the avatar choice popup does not exist yet; once it does, it is shown here with
-        // OnAvatarSelected as its confirm handler
+        // a scene without the avatar choice keeps the button silent apart from the click
+        var popups = PopupManager.Instance;
+        if (popups is null || popups.IsDestroyed || popups.GetRegisterData(nameof(PopupName.AvatarSelectPopup)) is null)
+            return;
+        popups.Show(nameof(PopupName.AvatarSelectPopup), new AvatarSelectPopupData((_, avatar) =>
+        {
+            if (avatar is not null)
+                OnAvatarSelected(avatar);
+        }, null));
     }
 
     private void OnAvatarSelected(AvatarData avatar)

@@ -6,7 +6,7 @@ using Quillo.Platform.UI;
 using varnex.ui.popup;
 
 /// <summary>Plays the user's seat as a person would: it looks at the table, and when it is its turn it
-/// taps a card or presses a popup button through the host's real pointer input. Its choices are the
+/// taps a card or presses a popup button through real pointer input (a headless host's or a window's). Its choices are the
 /// computer seats' own formulas applied to the user's hand: the variant's bid (a pass when that bid's
 /// button is disabled), the strongest suit as trump, and the card the heuristic would play.</summary>
 public sealed class UserAutoplayer
@@ -20,13 +20,18 @@ public sealed class UserAutoplayer
         new(-0.6f, 1.1f), new(0.6f, 1.1f), new(-0.6f, -1.1f), new(0.6f, -1.1f),
     };
 
-    private readonly HeadlessHost _host;
+    private readonly IScreenTapper _tapper;
     private GameManager? _manager;
     private int _managerSceneLoad = -1;
 
     public UserAutoplayer(HeadlessHost host)
+        : this(new HeadlessTapper(host))
     {
-        _host = host;
+    }
+
+    public UserAutoplayer(IScreenTapper tapper)
+    {
+        _tapper = tapper;
     }
 
     /// <summary>Press play-again on the match result (true) or leave the result popup open (false).</summary>
@@ -43,7 +48,7 @@ public sealed class UserAutoplayer
 
     public int Taps { get; private set; }
 
-    private Engine Engine => _host.Engine;
+    private Engine Engine => _tapper.Engine;
 
     /// <summary>The match manager of the loaded table scene, or null.</summary>
     public GameManager? Manager
@@ -62,6 +67,8 @@ public sealed class UserAutoplayer
     /// <summary>Does one thing if there is something to do. Returns what it did.</summary>
     public AutoplayAction Act()
     {
+        if (_tapper.Busy)
+            return AutoplayAction.None;
         var popups = PopupManager.Instance;
         if (popups is not null && !popups.IsDestroyed && popups.GetOpenCount() > 0)
             return ActOnPopup(popups);
@@ -105,7 +112,7 @@ public sealed class UserAutoplayer
     }
 
     /// <summary>True once the popup's slide-in has ended (popups come to rest at the centre).</summary>
-    private static bool IsSettled(NPopup popup)
+    public static bool IsSettled(NPopup popup)
     {
         var p = popup.Transform.Position;
         return MathF.Abs(p.X) < SETTLED_DISTANCE && MathF.Abs(p.Y) < SETTLED_DISTANCE;
@@ -201,7 +208,7 @@ public sealed class UserAutoplayer
     {
         var point = FindTapPoint(card) ?? throw new InvalidOperationException("No visible point of " + card.Name + " to tap.");
         Taps++;
-        _host.TapWorld(point);
+        _tapper.TapScreen(Engine.Camera.WorldToScreen(point));
     }
 
     public Vector2? FindTapPoint(Card card)
@@ -221,7 +228,8 @@ public sealed class UserAutoplayer
         if (button is null)
             throw new InvalidOperationException("The popup has no such button.");
         Taps++;
-        _host.TapUI(button.SceneObject.GetComponent<RectTransform>()!);
+        var corners = button.SceneObject.GetComponent<RectTransform>()!.WorldCorners();
+        _tapper.TapScreen(Engine.UIContext.ToScreen((corners[0] + corners[2]) / 2f));
     }
 
     private static UIButton? FindButton(NPopup popup, string name)

@@ -7,13 +7,20 @@ using Quillo.Platform.UI;
 /// out on the table canvas where they stay clear of the hand and the trick.</summary>
 public static class GameBoards
 {
-    public static readonly Vector2 BOARD_SIZE = new(160, 84);
+    public static readonly Vector2 BOARD_SIZE = new(168, 88);
 
-    /// <summary>Board positions of seats One to Four (bottom, right, top, left), canvas units.</summary>
+    /// <summary>Board positions of seats One to Four (bottom, right, top, left), canvas units (48 per
+    /// world unit). Seat One sits between the trick and the hand, beside the cards' way down; seat
+    /// Three is off the centre line, where the top seat's cards fly in and its tricks fly out.</summary>
     public static readonly Vector2[] BOARD_POSITIONS =
     {
-        new(-180, -128), new(185, 120), new(0, 250), new(-185, 120),
+        new(-178, -128), new(182, 122), new(-128, 316), new(-182, 122),
     };
+
+    /// <summary>The top strip: trump panel (left), game count and settings button (right).</summary>
+    public static readonly Vector2 KOZ_PANEL_POSITION = new(-216, 428);
+    public static readonly Vector2 GAME_COUNT_POSITION = new(118, 428);
+    public static readonly Vector2 SETTINGS_POSITION = new(222, 428);
 
     public static List<BoardView> CreateBoardViews(SceneObject canvas)
     {
@@ -31,8 +38,11 @@ public static class GameBoards
 
         var stateObj = Ui.Fill(root, "StateView");
         var state = stateObj.AddComponent<BoardViewStateView>();
-        state.ImgWait = Ui.Image(stateObj, "ImgWait", SpritePaths.UI + "circle", new Vector2(70, 70), new Vector2(-42, 0), new Color(0, 0, 0, 0.35f));
-        state.ImgPlay = Ui.Image(stateObj, "ImgPlay", SpritePaths.UI + "ring_turn", new Vector2(92, 92), new Vector2(-42, 0), Ui.Gold);
+        // waiting seats are dimmed; the seat to act gets a golden frame and the glowing ring
+        state.ImgWait = Ui.Image(stateObj, "ImgWait", SpritePaths.UI + "panel_board", BOARD_SIZE, Vector2.Zero, new Color(0, 0, 0, 0.45f));
+        state.ImgPlay = Ui.Image(stateObj, "ImgPlay", SpritePaths.UI + "row_bg_won", BOARD_SIZE + new Vector2(10, 10), Vector2.Zero,
+            new Color(1f, 1f, 1f, 0.55f));
+        Ui.Image(state.ImgPlay.SceneObject, "Ring", SpritePaths.UI + "ring_turn", new Vector2(100, 100), new Vector2(-42, 0), Ui.Gold);
         state.ImgPlay.SceneObject.SetActive(false);
         view.StateView = state;
 
@@ -74,7 +84,7 @@ public static class GameBoards
 
     public static KozIconPanelView CreateKozIconPanel(SceneObject canvas)
     {
-        var root = Ui.Node(canvas, "KozIconPanelView", new Vector2(90, 90), new Vector2(-215, 420));
+        var root = Ui.Node(canvas, "KozIconPanelView", new Vector2(90, 90), KOZ_PANEL_POSITION);
         var view = root.AddComponent<KozIconPanelView>();
         view.Bg = Ui.Image(root, "Bg", SpritePaths.UI + "circle", new Vector2(90, 90), Vector2.Zero, Ui.Cream);
         view.IconSpade = Ui.Image(root, "IconSpade", SpritePaths.SUIT_ICONS + "spade", new Vector2(60, 60));
@@ -86,10 +96,18 @@ public static class GameBoards
 
     public static GameCountPanelView CreateGameCountPanel(SceneObject canvas)
     {
-        var root = Ui.Node(canvas, "GameCountPanelView", new Vector2(110, 60), new Vector2(205, 420));
+        var root = Ui.Node(canvas, "GameCountPanelView", new Vector2(110, 64), GAME_COUNT_POSITION);
         Ui.AddImage(root, SpritePaths.UI + "panel_board", new Color(1, 1, 1, 0.9f));
         var view = root.AddComponent<GameCountPanelView>();
         view.TxtGameCount = Ui.Text(root, "TxtGameCount", "", new Vector2(90, 44), Vector2.Zero, 34, Ui.Gold, shadow: true);
+        return view;
+    }
+
+    public static SettingsPanelView CreateSettingsPanel(SceneObject canvas)
+    {
+        var root = Ui.Node(canvas, "SettingsPanelView", new Vector2(76, 76), SETTINGS_POSITION);
+        var view = root.AddComponent<SettingsPanelView>();
+        view.BtnSettings = Ui.IconButton(root, "BtnSettings", SpritePaths.ICONS + "icon_settings", 76, Vector2.Zero);
         return view;
     }
 }

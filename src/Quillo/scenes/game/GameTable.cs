@@ -10,6 +10,9 @@ public static class GameTable
     public static readonly Vector2 CARD_SIZE = new(2.0f, 2.8f);
     public const float USER_HAND_Y = -6f;
 
+    /// <summary>Stripes of a two-colour table, top to bottom.</summary>
+    public const int BOARD_LINE_COUNT = 8;
+
     /// <summary>Where each seat's hand lies; the computer hands sit off-screen on their side of the table.</summary>
     public static readonly Vector3 PLAYER_1_POSITION = new(0, USER_HAND_Y, 0);
     public static readonly Vector3 PLAYER_2_POSITION = new(8, 0, 0);
@@ -116,11 +119,13 @@ public static class GameTable
         var view = obj.AddComponent<BoardBgView>();
         var size = new Vector2(2 * 10f * 540f / 960f, 20f);
         view.ImgBg = Background(obj, "ImgBg", null, size, 0);
-        for (int i = 0; i < 4; i++)
+        // broad soft-edged bands, overlapping a little, so that a two-colour theme reads as a striped table
+        float pitch = size.Y / BOARD_LINE_COUNT;
+        for (int i = 0; i < BOARD_LINE_COUNT; i++)
         {
             var line = Background(obj, "ImgLine_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                Sprite(e, SpritePaths.BOARD_LINE), new Vector2(size.X, 0.96f), 1);
-            line.Transform.LocalPosition = new Vector3(0, 6f - i * 4f, 0);
+                Sprite(e, SpritePaths.BOARD_LINE), new Vector2(size.X, pitch * 1.6f), 1);
+            line.Transform.LocalPosition = new Vector3(0, size.Y / 2 - pitch * (i + 0.5f), 0);
             view.ImgLines.Add(line);
         }
         view.ImgShadow = Background(obj, "ImgShadow", Sprite(e, SpritePaths.BOARD_SHADOW), size, 2);

@@ -35,5 +35,8 @@ public static class PopupLayer
     {
         popup.SceneObject.SetActive(false);
         manager.RegisterDataList.Add(NUIRegisterData.ForInstance(popup));
+        // a confirmation is asked from other popups (settings, shop) and must be drawn, and hit, above them
+        if (manager.GetUI<ConfirmPopup>() is { } confirm && !ReferenceEquals(confirm, popup))
+            confirm.Transform.SetAsLastSibling();
     }
 }
