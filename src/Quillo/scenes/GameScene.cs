@@ -23,6 +23,8 @@ public static class GameScene
         PopupLayer.Register(popups, GamePopups.RoundEnd(popupCanvas));
         PopupLayer.Register(popups, GamePopups.Won(popupCanvas));
         PopupLayer.Register(popups, GamePopups.Lost(popupCanvas));
+        PopupLayer.Register(popups, SidePopups.RankUnlock(popupCanvas));
+        PopupLayer.Register(popups, SidePopups.AvatarSelect(popupCanvas));
 
         var boardBg = GameTable.CreateBoardBg(e);
         var holders = GameTable.CreateHolders(e);

@@ -65,7 +65,13 @@ public static class StartScene
         view.BtnLanguage = lang;
         view.ImgFlag = Ui.Image(lang.SceneObject, "ImgFlag", SpritePaths.FLAGS + "flag_tr", new Vector2(66, 44), new Vector2(0, 3));
 
+        // the score board opens the rank ladder
+        board.RaycastTarget = true;
+        var boardButton = board.SceneObject.AddComponent<UIButton>();
+        view.BtnScoreBoard = boardButton;
+
         var popupCanvas = Ui.Canvas(e, "PopupCanvas", 10);
-        PopupLayer.Create(popupCanvas);
+        var popups = PopupLayer.Create(popupCanvas);
+        PopupLayer.Register(popups, SidePopups.RankList(popupCanvas));
     }
 }

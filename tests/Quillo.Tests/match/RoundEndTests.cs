@@ -102,7 +102,7 @@ public class RoundEndTests
         scores.IncreaseTotalScore(90);
         scores.Save();
         var m = ToUserTurnOfGame(t, GameTypeId.Zelvo, 1, 1);
-        var rankPopup = StandInRankUnlockPopup.Register(PopupManager.Instance);
+        var rankPopup = PopupManager.Instance.GetUI<RankUnlockPopup>()!;
         var rank = DataManagers.Instance.AchievementDataManager.GetAchievementDataByValue(90)!;
         Assert.True(rank.MinValue <= 90 && rank.MaxValue == 100);
         // a match result of 15
@@ -116,7 +116,8 @@ public class RoundEndTests
         // the rank popup lies above the result popup
         Assert.Equal(new[] { nameof(PopupName.GameWonPopup), nameof(PopupName.RankUnlockPopup) },
             PopupManager.Instance.OpenUIList.Select(p => p.Name));
-        Assert.Same(rank, rankPopup.Received!.AchievementData);
+        Assert.Same(rank, ((RankUnlockPopupData)rankPopup.Data!).AchievementData);
+        Assert.Equal(TranslationManager.GetText(rank.Name!), rankPopup.TxtTitle_2!.Text);
         var end = t.Recorder.Of<MatchRecorder.EndEvent>().Single();
         Assert.Equal((15, 90, 105, (int?)rank.Id), (end.UserTotal, end.StoredBefore, end.StoredAfter, end.RankUnlocked));
     }

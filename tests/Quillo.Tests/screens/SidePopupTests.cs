@@ -19,11 +19,14 @@ public sealed class SidePopupTests : IDisposable
         var canvas = _host.Engine.FindObject("PopupCanvas")!;
         _host.Engine.Build(() =>
         {
-            foreach (var popup in new global::varnex.ui.core.NUI[] { SidePopups.RankList(canvas), SidePopups.RankUnlock(canvas), SidePopups.AvatarSelect(canvas) })
-            {
-                if (PopupManager.Instance.GetRegisterData(popup.SceneObject.Name) is null)
-                    PopupLayer.Register(PopupManager.Instance, popup);
-            }
+            // the menu has the rank ladder; the other two belong to the table, so they are added here
+            var popups = PopupManager.Instance;
+            if (popups.GetRegisterData(nameof(PopupName.RankListPopup)) is null)
+                PopupLayer.Register(popups, SidePopups.RankList(canvas));
+            if (popups.GetRegisterData(nameof(PopupName.RankUnlockPopup)) is null)
+                PopupLayer.Register(popups, SidePopups.RankUnlock(canvas));
+            if (popups.GetRegisterData(nameof(PopupName.AvatarSelectPopup)) is null)
+                PopupLayer.Register(popups, SidePopups.AvatarSelect(canvas));
         });
         _host.Step();
     }

@@ -12,6 +12,7 @@ public class StartMenuView : NView
     public UIText? TxtGameMode;
     public UIText? TxtHasUpper;
     public UIButton? BtnStart;
+    public UIButton? BtnScoreBoard;
     public UIButton? BtnSettings;
     public UIButton? BtnLanguage;
     public UIImage? ImgFlag;
@@ -28,6 +29,7 @@ public class StartMenuView : NView
     {
         base.OnAwake();
         BtnStart?.AddListener(OnBtnStartClick);
+        BtnScoreBoard?.AddListener(OnBtnScoreBoardClick);
         BtnSettings?.AddListener(OnBtnSettingsClick);
         BtnLanguage?.AddListener(OnBtnLanguageClick);
         BtnHasUpper?.AddListener(OnBtnHasUpperClick);
@@ -137,6 +139,12 @@ public class StartMenuView : NView
     {
         SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
         PopupManager.Instance.Show(nameof(PopupName.SettingsPopup), new SettingsPopupData(SceneNames.Start));
+    }
+
+    private void OnBtnScoreBoardClick()
+    {
+        SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
+        PopupManager.Instance.Show(nameof(PopupName.RankListPopup));
     }
 
     private void OnBtnStartClick()
