@@ -90,6 +90,8 @@ public class ZelvoGameManager : GameManager
         _selectBidCounter++;
         if (isLastPlayer)
         {
+            // spades are always trump here; the panel says so once play is about to begin
+            SetKozIconPanelViewData(_koz);
             CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
             ReportContract(0, Bid.PASS, _koz);
             StartCoroutine(WaitForSetPlayerBoardViews());

@@ -29,6 +29,21 @@ public class RoundEndTests
 
     private static NUI Top() => PopupManager.Instance.OpenUIList[^1];
 
+    [Theory]
+    [InlineData(GameTypeId.Zelvo)]
+    [InlineData(GameTypeId.Ihale)]
+    public void OncePlayBeginsTheTrumpPanelShowsTheTrump(GameTypeId variant)
+    {
+        using var t = new MatchTestSession(31);
+        var m = ToUserTurnOfGame(t, variant, 1, 1);
+        var panel = m.KozIconPanelView!;
+        Assert.True(panel.Bg!.SceneObject.ActiveSelf);
+        var icons = new[] { (CardType.Spade, panel.IconSpade!), (CardType.Heart, panel.IconHeart!), (CardType.Club, panel.IconClub!), (CardType.Diamond, panel.IconDiamond!) };
+        Assert.Equal(new[] { m.Koz }, icons.Where(i => i.Item2.SceneObject.ActiveSelf).Select(i => i.Item1));
+        if (variant == GameTypeId.Zelvo)
+            Assert.Equal(CardType.Spade, m.Koz);
+    }
+
     [Fact]
     public void ATieInTheLastGameMakesTwoWinnersAndTheUserLoses()
     {

@@ -11,10 +11,11 @@ public static class GameBoards
 
     /// <summary>Board positions of seats One to Four (bottom, right, top, left), canvas units (48 per
     /// world unit). Seat One sits between the trick and the hand, beside the cards' way down; seat
-    /// Three is off the centre line, where the top seat's cards fly in and its tricks fly out.</summary>
+    /// Three is off the centre line, where the top seat's cards fly in and its tricks fly out; Two and Four sit
+    /// high enough that the bid and trump popups leave them in view.</summary>
     public static readonly Vector2[] BOARD_POSITIONS =
     {
-        new(-178, -128), new(182, 122), new(-128, 316), new(-182, 122),
+        new(-178, -128), new(182, 214), new(-128, 316), new(-182, 214),
     };
 
     /// <summary>The top strip: trump panel (left), game count and settings button (right).</summary>

@@ -13,16 +13,18 @@ public static class GamePopups
     /// <summary>Bids offered in the auction: a pass and every bid from 5 to 13.</summary>
     public static readonly IReadOnlyList<Bid> IHALE_BIDS = Enumerable.Range(5, 9).Select(b => (Bid)b).ToArray();
 
-    private static readonly Vector2 BID_BUTTON_SIZE = new(96, 76);
+    private static readonly Vector2 BID_BUTTON_SIZE = new(78, 62);
 
     public static SelectBidPopup SelectBid(SceneObject canvas)
     {
-        var size = new Vector2(480, 560);
+        // compact, and without dimming, so the hand below stays in view while the user decides
+        var size = new Vector2(480, 330);
         var root = Panel(canvas, nameof(PopupName.SelectBidPopup), size);
         var popup = root.AddComponent<SelectBidPopup>();
+        popup.ShowWithOverlay = false;
 
         // the pass button belongs to both sets and stays visible whichever set is shown
-        var pass = BidButton(root, "BtnPass", Bid.PASS, "", new Vector2(0, -size.Y / 2 + 70), new Vector2(220, 80), ButtonSkin.Red);
+        var pass = BidButton(root, "BtnPass", Bid.PASS, "", new Vector2(0, -size.Y / 2 + 52), new Vector2(210, 64), ButtonSkin.Red);
         popup.TxtPass = pass.Label;
 
         popup.Buttons_Zelvo = ButtonSet(root, "Buttons_Zelvo", ZELVO_BIDS, pass.Button);
@@ -32,16 +34,16 @@ public static class GamePopups
 
     private static SelectBidPopupButtons ButtonSet(SceneObject root, string name, IReadOnlyList<Bid> bids, SelectBidPopupButton pass)
     {
-        var setObj = Ui.Node(root, name, new Vector2(440, 400), new Vector2(0, 40));
+        var setObj = Ui.Node(root, name, new Vector2(440, 210), new Vector2(0, 45));
         var set = setObj.AddComponent<SelectBidPopupButtons>();
-        const int columns = 4;
+        const int columns = 5;
         int rows = (bids.Count + columns - 1) / columns;
         for (int i = 0; i < bids.Count; i++)
         {
             int row = i / columns, col = i % columns;
             int inRow = Math.Min(columns, bids.Count - row * columns);
             float x = (col - (inRow - 1) / 2f) * (BID_BUTTON_SIZE.X + 12);
-            float y = ((rows - 1) / 2f - row) * (BID_BUTTON_SIZE.Y + 14);
+            float y = ((rows - 1) / 2f - row) * (BID_BUTTON_SIZE.Y + 10);
             var text = ((int)bids[i]).ToString(CultureInfo.InvariantCulture);
             set.ButtonList.Add(BidButton(setObj, "BtnBid_" + text, bids[i], text, new Vector2(x, y), BID_BUTTON_SIZE, ButtonSkin.Green).Button);
         }
@@ -64,21 +66,23 @@ public static class GamePopups
 
     public static SelectKozPopup SelectKoz(SceneObject canvas)
     {
-        var size = new Vector2(440, 440);
+        // one row of suits, above the hand, without dimming the cards the choice is made from
+        var size = new Vector2(480, 200);
         var root = Panel(canvas, nameof(PopupName.SelectKozPopup), size);
         var popup = root.AddComponent<SelectKozPopup>();
-        popup.BtnSpade = SuitButton(root, "BtnSpade", "spade", new Vector2(-90, 80));
-        popup.BtnHeart = SuitButton(root, "BtnHeart", "heart", new Vector2(90, 80));
-        popup.BtnClub = SuitButton(root, "BtnClub", "club", new Vector2(-90, -100));
-        popup.BtnDiamond = SuitButton(root, "BtnDiamond", "diamond", new Vector2(90, -100));
+        popup.ShowWithOverlay = false;
+        popup.BtnSpade = SuitButton(root, "BtnSpade", "spade", new Vector2(-165, 0));
+        popup.BtnHeart = SuitButton(root, "BtnHeart", "heart", new Vector2(-55, 0));
+        popup.BtnClub = SuitButton(root, "BtnClub", "club", new Vector2(55, 0));
+        popup.BtnDiamond = SuitButton(root, "BtnDiamond", "diamond", new Vector2(165, 0));
         return popup;
     }
 
     private static UIButton SuitButton(SceneObject parent, string name, string suit, Vector2 position)
     {
-        var (button, label) = Ui.Button(parent, name, "", new Vector2(150, 150), position, ButtonSkin.Brown);
+        var (button, label) = Ui.Button(parent, name, "", new Vector2(100, 120), position, ButtonSkin.Brown);
         label.SceneObject.SetActive(false);
-        Ui.Image(button.SceneObject, "Icon", SpritePaths.SUIT_ICONS + suit, new Vector2(96, 96), new Vector2(0, 3));
+        Ui.Image(button.SceneObject, "Icon", SpritePaths.SUIT_ICONS + suit, new Vector2(76, 76), new Vector2(0, 3));
         return button;
     }
 
