@@ -173,4 +173,18 @@ public class DrawAndTapTests
         e.Render(r);
         Assert.Equal(2, r.Quads);
     }
+
+    [Fact]
+    public void SpritesOutsideTheViewAreNotDrawn()
+    {
+        var host = NewHost();
+        var e = host.Engine;
+        Sprite(e, "on table", "Cards", 0, 0);
+        Sprite(e, "beyond the right edge", "Cards", 0, 0, x: 9);
+        Sprite(e, "half in view", "Cards", 0, 0, x: 6);
+        host.Step();
+        var r = new NullRenderer();
+        e.Render(r);
+        Assert.Equal(2, r.Quads);
+    }
 }

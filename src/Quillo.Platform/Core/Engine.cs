@@ -536,9 +536,18 @@ public sealed class Engine
             var p = t.Position;
             var s = t.LossyScale;
             var size = r.DrawSize * new Vector2(s.X, s.Y) * ppu;
+            var screen = Camera.WorldToScreen(new Vector2(p.X, p.Y));
+            // off-screen sprites (the computer seats' hands lie beyond the edges) cost a draw call each
+            var far = Vector2.Max(r.Pivot, Vector2.One - r.Pivot) * new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y));
+            float reach = far.Length();
+            if (screen.X + reach < Viewport.X || screen.X - reach > Viewport.XMax
+                || screen.Y + reach < Viewport.Y || screen.Y - reach > Viewport.YMax)
+            {
+                continue;
+            }
             var pivot = r.Pivot;
             var src = r.Sprite?.Rect ?? new RectF(0, 0, 1, 1);
-            renderer.DrawQuad(r.Sprite?.Texture, src, Camera.WorldToScreen(new Vector2(p.X, p.Y)), size,
+            renderer.DrawQuad(r.Sprite?.Texture, src, screen, size,
                 new Vector2(pivot.X, 1f - pivot.Y), -t.Rotation, r.Color);
         }
         var ctx = new UIDrawContext(renderer, FontMetrics) { Viewport = Viewport, Reference = Options.ReferenceResolution };
