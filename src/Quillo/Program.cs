@@ -85,10 +85,18 @@ public static class Program
             options.DataDirectory = scratch;
         }
 
+        // the user's progress lives there: refuse to start rather than play a match that cannot be saved
+        var dataDir = Quillo.Platform.Content.DataStorage.ResolveDirectory(options.DataDirectory);
+        if (!TryPrepareDataDirectory(dataDir, out var dataError))
+        {
+            Console.Error.WriteLine("quillo: cannot use the data folder " + dataDir + ": " + dataError);
+            return 2;
+        }
+
         DesktopHost host;
         try
         {
-            host = new DesktopHost(options, new EngineOptions());
+            host = new DesktopHost(options, new EngineOptions { DataDirectory = dataDir });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -145,6 +153,26 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine("quillo: could not remove " + dir + ": " + e.Message);
+        }
+    }
+
+    private static bool TryPrepareDataDirectory(string dir, out string error)
+    {
+        error = "";
+        try
+        {
+            if (File.Exists(dir))
+            {
+                error = "it is a file, not a folder";
+                return false;
+            }
+            Directory.CreateDirectory(dir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
         }
     }
 }
