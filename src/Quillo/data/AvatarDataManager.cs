@@ -101,6 +101,19 @@ public class AvatarDataManager : NDataManager
         }
         var user = UserDataCollection.UserAvatarData;
         user.AvatarData = GetAvatarData(user.Id);
+        if (user.AvatarData is null || user.AvatarData.Type != (int)AvatarType.Allied)
+        {
+            // an id that is not one of the user's avatars (hand-edited, or from an older catalogue)
+            // would leave the seat without a face: fall back to the packaged choice
+            int fallback = LoadDefault().UserAvatarData?.Id ?? 0;
+            var avatar = GetAvatarData(fallback) ?? GetAvatarDataList(AvatarType.Allied).FirstOrDefault();
+            Engine.Current?.Log.Warning("[AvatarDataManager] stored avatar " + user.Id + " is not a user avatar; using " + (avatar?.Id ?? 0) + ".");
+            if (avatar is not null)
+            {
+                user.Id = avatar.Id;
+                user.AvatarData = avatar;
+            }
+        }
     }
 
     private static RandomSource Random() =>

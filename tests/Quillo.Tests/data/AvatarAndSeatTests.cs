@@ -36,6 +36,22 @@ public class AvatarAndSeatTests
         Assert.Same(record, avatars.GetUserAvatarData());
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void AStoredAvatarThatIsNotAUserAvatarFallsBackToThePackagedOne(int stored)
+    {
+        using var env = new DataTestEnvironment();
+        env.WriteUserFile(XmlDataFiles.USER_AVATAR, "<UserDataCollection><UserAvatarData><Id>" + stored + "</Id></UserAvatarData></UserDataCollection>");
+        var data = env.Start();
+
+        var user = data.AvatarDataManager.GetUserAvatarData();
+        Assert.Equal(1, user.Id);
+        Assert.Equal(1, user.AvatarData!.Id);
+        Assert.Same(user.AvatarData, data.PlayerDataManager.GetPlayerData(1)!.AvatarData);
+    }
+
     [Fact]
     public void SeatsTakeTheUsersAvatarAndTheirOwnOthers()
     {
