@@ -55,12 +55,13 @@ public static class StartScene
         var box = Ui.Image(upper.SceneObject, "CheckBox", SpritePaths.UI + "white", new Vector2(40, 40), new Vector2(-150, 2), new Color(1, 1, 1, 0.9f));
         view.ImgHasUpperCheck = Ui.Image(box.SceneObject, "Check", SpritePaths.ICONS + "icon_star", new Vector2(40, 40), Vector2.Zero);
 
-        // play, settings, language
+        // play, settings, theme shop, language
         var (start, startText) = Ui.Button(menu, "BtnStart", "", new Vector2(260, 110), new Vector2(0, -355), ButtonSkin.Green);
         startText.SceneObject.SetActive(false);
         Ui.Image(start.SceneObject, "IconPlay", SpritePaths.ICONS + "icon_play", new Vector2(70, 70), new Vector2(6, 4));
         view.BtnStart = start;
         view.BtnSettings = Ui.IconButton(menu, "BtnSettings", SpritePaths.ICONS + "icon_settings", 84, new Vector2(210, 420));
+        view.BtnStore = Ui.IconButton(menu, "BtnStore", SpritePaths.ICONS + "icon_store", 84, new Vector2(195, -355));
         var lang = Ui.Button(menu, "BtnLanguage", "", new Vector2(96, 70), new Vector2(-210, 420), ButtonSkin.Brown).Button;
         view.BtnLanguage = lang;
         view.ImgFlag = Ui.Image(lang.SceneObject, "ImgFlag", SpritePaths.FLAGS + "flag_tr", new Vector2(66, 44), new Vector2(0, 3));
@@ -73,5 +74,6 @@ public static class StartScene
         var popupCanvas = Ui.Canvas(e, "PopupCanvas", 10);
         var popups = PopupLayer.Create(popupCanvas);
         PopupLayer.Register(popups, SidePopups.RankList(popupCanvas));
+        PopupLayer.Register(popups, ShopPopups.Shop(popupCanvas));
     }
 }

@@ -3,7 +3,7 @@ using Quillo.Platform.UI;
 using varnex.ui.view;
 
 /// <summary>The menu: the user's total score and rank, the choice of variant, match length and the
-/// raise option, the language, the settings, and the button that starts a match.</summary>
+/// raise option, the language, the settings, the theme shop, and the button that starts a match.</summary>
 public class StartMenuView : NView
 {
     public UIText? TxtTotalScore;
@@ -14,6 +14,7 @@ public class StartMenuView : NView
     public UIButton? BtnStart;
     public UIButton? BtnScoreBoard;
     public UIButton? BtnSettings;
+    public UIButton? BtnStore;
     public UIButton? BtnLanguage;
     public UIImage? ImgFlag;
     public UIButton? BtnHasUpper;
@@ -31,6 +32,7 @@ public class StartMenuView : NView
         BtnStart?.AddListener(OnBtnStartClick);
         BtnScoreBoard?.AddListener(OnBtnScoreBoardClick);
         BtnSettings?.AddListener(OnBtnSettingsClick);
+        BtnStore?.AddListener(OnBtnStoreClick);
         BtnLanguage?.AddListener(OnBtnLanguageClick);
         BtnHasUpper?.AddListener(OnBtnHasUpperClick);
         foreach (var (button, id) in VariantButtons)
@@ -139,6 +141,12 @@ public class StartMenuView : NView
     {
         SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
         PopupManager.Instance.Show(nameof(PopupName.SettingsPopup), new SettingsPopupData(SceneNames.Start));
+    }
+
+    private void OnBtnStoreClick()
+    {
+        SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
+        PopupManager.Instance.Show(nameof(PopupName.ShopPopup));
     }
 
     private void OnBtnScoreBoardClick()

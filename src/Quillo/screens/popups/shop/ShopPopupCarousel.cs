@@ -1,4 +1,3 @@
-using varnex.data.managers.currency;
 using varnex.ui.controls.carousel;
 
 /// <summary>The themes in shop order. Only unlocked themes can be selected; a rate-locked one offers

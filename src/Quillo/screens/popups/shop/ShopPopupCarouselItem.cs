@@ -1,6 +1,5 @@
 using Quillo.Platform.Scene;
 using Quillo.Platform.UI;
-using varnex.data.managers.currency;
 using varnex.ui.controls.carousel;
 using varnex.ui.controls.progressBar;
 
