@@ -14,6 +14,9 @@ public sealed class HeadlessHost
     public HeadlessHost(EngineOptions? options = null)
     {
         Engine = new Engine(options);
+        // a headless run (tests, the simulator) records links instead of starting a browser
+        if (Engine.App is DesktopAppServices app)
+            app.LaunchProcesses = false;
     }
 
     public Engine Engine { get; }

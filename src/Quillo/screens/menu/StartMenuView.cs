@@ -57,6 +57,7 @@ public class StartMenuView : NView
         if (settings.GetUserAppSettingData().LanguageId == (int)LanguageId.NONE)
             SettingsManager.Instance.SetUserLanguage(LanguageId.TR);
         Refresh();
+        AskWhetherTheUserLikesTheGame();
     }
 
     private void OnChangeLanguage(LanguageId id) => Refresh();
@@ -161,5 +162,36 @@ public class StartMenuView : NView
         if (PopupManager.Instance.GetOpenCount() > 0)
             return;
         Game.Instance.StartNewGame();
+    }
+
+    /// <summary>When the rating prompt is due (the total passed a threshold), asks once per visit.</summary>
+    private void AskWhetherTheUserLikesTheGame()
+    {
+        var rate = DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().UserGameRateData;
+        if (rate is null || rate.State != (int)GameRateState.Ready)
+            return;
+        PopupManager.Instance.Show(nameof(PopupName.ConfirmPopup), new ConfirmPopupData(
+            SpritePaths.ICON_QUESTION_BROWN,
+            TranslationManager.GetText(TranslationKeywords.CONFIRM_POPUP_INFO_DO_YOU_LIKE),
+            null,
+            TranslationManager.GetText(TranslationKeywords.BTN_YES),
+            TranslationManager.GetText(TranslationKeywords.BTN_CANCEL),
+            OnLikeTheGameOk,
+            OnLikeTheGameCancel));
+    }
+
+    private static void OnLikeTheGameOk(ConfirmPopupData data)
+    {
+        var settings = DataManagers.Instance.SettingsDataManager;
+        settings.SetUserGameRateState(GameRateState.Rated);
+        settings.Save();
+        Game.Instance.RateUs();
+    }
+
+    private static void OnLikeTheGameCancel(ConfirmPopupData data)
+    {
+        var settings = DataManagers.Instance.SettingsDataManager;
+        settings.SetUserGameRateState(GameRateState.Ignored);
+        settings.Save();
     }
 }
