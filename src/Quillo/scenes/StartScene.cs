@@ -29,7 +29,11 @@ public static class StartScene
         view.ImgRank.PreserveAspect = true;
         Ui.Image(board.SceneObject, "IconTrophy", SpritePaths.ICONS + "icon_trophy", new Vector2(48, 48), new Vector2(-64, 28));
         view.TxtTotalScore = Ui.Text(board.SceneObject, "TxtTotalScore", "0", new Vector2(230, 54), new Vector2(84, 28), 44, Ui.Gold, TextAlign.MiddleLeft, shadow: true);
-        view.TxtRankName = Ui.Text(board.SceneObject, "TxtRankName", "", new Vector2(300, 40), new Vector2(49, -34), 28, Ui.Cream, TextAlign.MiddleLeft);
+        view.TxtRankName = Ui.Text(board.SceneObject, "TxtRankName", "", new Vector2(300, 40), new Vector2(49, -22), 28, Ui.Cream, TextAlign.MiddleLeft);
+        // progress towards the next rank
+        var track = Ui.Image(board.SceneObject, "RankProgress", SpritePaths.UI + "white", new Vector2(290, 12), new Vector2(49, -52), new Color(0, 0, 0, 0.45f));
+        view.ImgRankProgress = Ui.Image(track.SceneObject, "Fill", SpritePaths.UI + "white", new Vector2(290, 12), Vector2.Zero, Ui.Gold);
+        view.ImgRankProgress.Type = ImageType.FilledHorizontal;
 
         // game options
         var options = Ui.Image(menu, "GameOptions", SpritePaths.UI + "panel_popup", new Vector2(460, 330), new Vector2(0, -110));

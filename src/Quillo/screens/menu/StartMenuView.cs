@@ -8,6 +8,7 @@ public class StartMenuView : NView
 {
     public UIText? TxtTotalScore;
     public UIText? TxtRankName;
+    public UIImage? ImgRankProgress;
     public UIImage? ImgRank;
     public UIText? TxtGameMode;
     public UIText? TxtHasUpper;
@@ -72,6 +73,8 @@ public class StartMenuView : NView
         var rank = AchievementHelper.GetCurrentAchievementData();
         if (TxtRankName is not null)
             TxtRankName.Text = TranslationManager.GetText(rank?.Name ?? TranslationKeywords.RANK_0_TITLE);
+        if (ImgRankProgress is not null)
+            ImgRankProgress.FillAmount = RankProgress(total, rank);
         if (ImgRank is not null)
         {
             ImgRank.Sprite = rank is null ? null : Ui.Sprite(SpritePaths.RANK_ICONS + rank.Id);
@@ -193,5 +196,16 @@ public class StartMenuView : NView
         var settings = DataManagers.Instance.SettingsDataManager;
         settings.SetUserGameRateState(GameRateState.Ignored);
         settings.Save();
+    }
+
+    /// <summary>How far the total has come through the band of the next rank (1 at the top rank).</summary>
+    public static float RankProgress(int total, AchievementData? current)
+    {
+        var next = current is null
+            ? DataManagers.Instance.AchievementDataManager.GetAchievementDataByOrder(1)
+            : AchievementHelper.GetNextAchievementData(current.Order);
+        if (next is null)
+            return 1f;
+        return varnex.util.NMath.GetPercentByMaxAndMin(total, next.MinValue, next.MaxValue) / 100f;
     }
 }

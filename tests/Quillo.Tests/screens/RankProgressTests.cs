@@ -1,0 +1,41 @@
+using Quillo.Platform;
+using Quillo.Platform.Hosting;
+
+namespace Quillo.Tests.Screens;
+
+/// <summary>The menu's bar towards the next rank.</summary>
+public sealed class RankProgressTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillo-progress-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(50, 0.5f)]
+    [InlineData(100, 0f)]
+    [InlineData(175, 0.5f)]
+    [InlineData(2_000_000, 1f)]
+    public void TheBarShowsTheWayThroughTheNextRanksBand(int total, float expected)
+    {
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = _dir, Seed = 6, RethrowExceptions = true });
+        QuilloScenes.Register(host.Engine);
+        host.Engine.Scenes.LoadNow(nameof(SceneNames.Init));
+        host.RunUntil(() => Game.HasInstance, 1);
+        // the packaged ladder starts 0-100, 100-250
+        DataManagers.Instance.ScoreDataManager.IncreaseTotalScore(total);
+        host.RunUntil(() => host.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), 5);
+        host.Step(2);
+        var view = host.Engine.FindComponent<StartMenuView>()!;
+        Assert.Equal(expected, view.ImgRankProgress!.FillAmount, 2);
+    }
+}
