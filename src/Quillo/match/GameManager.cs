@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillo.Platform.Scene;
 using Quillo.Platform.Tweening;
 
 /// <summary>What both variants share at the table: the set-up of a match, the per-game reset and deal,
@@ -435,6 +436,57 @@ public class GameManager : BaseGameManager
     /// <summary>The first 52 records of the card document: the cards every deck is built from.</summary>
     protected static List<CardData> GetDeckSource() =>
         DataManagers.Instance.CardDataManager.DataCollection.DataList.Take(RuleConstants.DECK_SIZE).ToList();
+
+    // ---- bidding (both variants ask the seats in the same way) -------------------------------
+
+    /// <summary>Asks the seats for their bids in turn from the start seat, each once the one before has bid.</summary>
+    protected IEnumerator OnStartSelectBidProcess(List<CardData> deck)
+    {
+        _selectedBidList = new List<Bid>();
+        int s = _startPlayer;
+        for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
+        {
+            if (i > 0)
+            {
+                int needed = i;
+                yield return new WaitUntil(() => _selectBidCounter >= needed);
+                s = GetNextPlayerData(s).Id;
+            }
+            if (s != (int)PlayerId.One)
+                OnGamePlayAIForSelectBid(deck, (PlayerId)s);
+            StartCoroutine(SelectBidPlayer(s, i == RuleConstants.SEAT_COUNT - 1));
+        }
+    }
+
+    /// <summary>One seat's bid: a computer seat's is shown after the pause, the user's comes from the bid popup.</summary>
+    protected IEnumerator SelectBidPlayer(int playerId, bool isLastPlayer)
+    {
+        SetCurrentPlayerBoardView(playerId);
+        var seat = GetPlayerData(playerId)!;
+        if (playerId != (int)PlayerId.One)
+        {
+            yield return new WaitForSeconds(Config.SELECT_BID_TURN_WAIT_TIME);
+            SetPlayerBoardViewData(GetPlayerBoardView(playerId), seat, BoardViewInfoState.Bid);
+        }
+        else
+        {
+            PopupManager.Instance.Show(nameof(PopupName.SelectBidPopup), new SelectBidPopupData(OnSelectBid, isLastPlayer, _selectedBidList));
+            yield return new WaitUntil(() => _isPlayerSelectBid);
+        }
+        _selectBidCounter++;
+        if (isLastPlayer)
+            OnLastBidSelected(playerId);
+    }
+
+    /// <summary>The bid popup's answer for the user's seat.</summary>
+    protected virtual void OnSelectBid(SelectBidPopupData popupData)
+    {
+    }
+
+    /// <summary>What the variant does once the last seat of the round has bid.</summary>
+    protected virtual void OnLastBidSelected(int playerId)
+    {
+    }
 
     // ---- game and turns --------------------------------------------------------------------
 

@@ -62,41 +62,8 @@ public class IhaleGameManager : GameManager
 
     // ---- the auction -------------------------------------------------------------------------
 
-    private IEnumerator OnStartSelectBidProcess(List<CardData> deck)
+    protected override void OnLastBidSelected(int playerId)
     {
-        _selectedBidList = new List<Bid>();
-        int s = _startPlayer;
-        for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
-        {
-            if (i > 0)
-            {
-                int needed = i;
-                yield return new WaitUntil(() => _selectBidCounter >= needed);
-                s = GetNextPlayerData(s).Id;
-            }
-            if (s != (int)PlayerId.One)
-                OnGamePlayAIForSelectBid(deck, (PlayerId)s);
-            StartCoroutine(SelectBidPlayer(s, i == RuleConstants.SEAT_COUNT - 1));
-        }
-    }
-
-    private IEnumerator SelectBidPlayer(int playerId, bool isLastPlayer)
-    {
-        SetCurrentPlayerBoardView(playerId);
-        var seat = GetPlayerData(playerId)!;
-        if (playerId != (int)PlayerId.One)
-        {
-            yield return new WaitForSeconds(Config.SELECT_BID_TURN_WAIT_TIME);
-            SetPlayerBoardViewData(GetPlayerBoardView(playerId), seat, BoardViewInfoState.Bid);
-        }
-        else
-        {
-            PopupManager.Instance.Show(nameof(PopupName.SelectBidPopup), new SelectBidPopupData(OnSelectBid, isLastPlayer, _selectedBidList));
-            yield return new WaitUntil(() => _isPlayerSelectBid);
-        }
-        _selectBidCounter++;
-        if (!isLastPlayer)
-            yield break;
         if (playerId != (int)PlayerId.One && HasBiggerBidThenPlayer((int)PlayerId.One))
         {
             // outbid after a real bid: the user bids once more, with the taken bids updated
@@ -109,7 +76,7 @@ public class IhaleGameManager : GameManager
         }
     }
 
-    private void OnSelectBid(SelectBidPopupData popupData)
+    protected override void OnSelectBid(SelectBidPopupData popupData)
     {
         var user = GetPlayerData((int)PlayerId.One)!;
         user.ScoreVm!.Bid = popupData.Bid;

@@ -55,48 +55,14 @@ public class ZelvoGameManager : GameManager
 
     // ---- bidding -----------------------------------------------------------------------------
 
-    private IEnumerator OnStartSelectBidProcess(List<CardData> deck)
+    protected override void OnLastBidSelected(int playerId)
     {
-        _selectedBidList = new List<Bid>();
-        int s = _startPlayer;
-        for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
-        {
-            if (i > 0)
-            {
-                int needed = i;
-                yield return new WaitUntil(() => _selectBidCounter >= needed);
-                s = GetNextPlayerData(s).Id;
-            }
-            if (s != (int)PlayerId.One)
-                OnGamePlayAIForSelectBid(deck, (PlayerId)s);
-            StartCoroutine(SelectBidPlayer(s, i == RuleConstants.SEAT_COUNT - 1));
-        }
-    }
-
-    private IEnumerator SelectBidPlayer(int playerId, bool isLastPlayer)
-    {
-        SetCurrentPlayerBoardView(playerId);
-        var seat = GetPlayerData(playerId)!;
-        if (playerId != (int)PlayerId.One)
-        {
-            yield return new WaitForSeconds(Config.SELECT_BID_TURN_WAIT_TIME);
-            SetPlayerBoardViewData(GetPlayerBoardView(playerId), seat, BoardViewInfoState.Bid);
-        }
-        else
-        {
-            PopupManager.Instance.Show(nameof(PopupName.SelectBidPopup), new SelectBidPopupData(OnSelectBid, isLastPlayer, _selectedBidList));
-            yield return new WaitUntil(() => _isPlayerSelectBid);
-        }
-        _selectBidCounter++;
-        if (isLastPlayer)
-        {
-            // spades are always trump here; the panel says so once play is about to begin
-            SetKozIconPanelViewData(_koz);
-            CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
-            ReportContract(0, Bid.PASS, _koz);
-            StartCoroutine(WaitForSetPlayerBoardViews());
-            StartCoroutine(WaitForGameStep(GameStep.Start, START_WAIT_TIME));
-        }
+        // spades are always trump here; the panel says so once play is about to begin
+        SetKozIconPanelViewData(_koz);
+        CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
+        ReportContract(0, Bid.PASS, _koz);
+        StartCoroutine(WaitForSetPlayerBoardViews());
+        StartCoroutine(WaitForGameStep(GameStep.Start, START_WAIT_TIME));
     }
 
     private IEnumerator WaitForSetPlayerBoardViews()
@@ -105,7 +71,7 @@ public class ZelvoGameManager : GameManager
         SetPlayerBoardViews(BoardViewInfoState.Game);
     }
 
-    private void OnSelectBid(SelectBidPopupData popupData)
+    protected override void OnSelectBid(SelectBidPopupData popupData)
     {
         HideKozIconPanelView();
         var user = GetPlayerData((int)PlayerId.One)!;
