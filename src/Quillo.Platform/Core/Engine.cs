@@ -28,6 +28,7 @@ public sealed class Engine
     private readonly List<SceneObject> _deferredObjects = new();
     private readonly List<Component> _deferredComponents = new();
     private readonly List<(SpriteRenderer R, (int, int, float, long) Key)> _drawList = new();
+    private readonly UIDrawContext _renderContext = new(NullRenderer.Instance, ApproximateFontMetrics.Instance);
     private long _nextObjectId;
     private int _buildDepth;
     private bool _componentsDirty;
@@ -453,16 +454,9 @@ public sealed class Engine
     }
 
     /// <summary>The earliest game time at which a wait, timer or tween is due, or null.</summary>
-    public double? NextDueTime()
-    {
-        double? best = null;
-        foreach (var d in new[] { Coroutines.NextDue(), Timers.NextDue(), Tweens.NextDue() })
-        {
-            if (d is double v && (best is null || v < best))
-                best = v;
-        }
-        return best;
-    }
+    public double? NextDueTime() => Earliest(Earliest(Coroutines.NextDue(), Timers.NextDue()), Tweens.NextDue());
+
+    private static double? Earliest(double? a, double? b) => a is null ? b : b is null ? a : Math.Min(a.Value, b.Value);
 
     public void NotifyPause(bool paused)
     {
@@ -512,6 +506,15 @@ public sealed class Engine
     /// <summary>World sprites in drawing order: sorting layer, sorting order, then z (farther first).</summary>
     public IReadOnlyList<SpriteRenderer> WorldDrawOrder()
     {
+        SortWorld();
+        return _drawList.ConvertAll(x => x.R);
+    }
+
+    private static readonly Comparison<(SpriteRenderer R, (int, int, float, long) Key)> ByDrawKey = (a, b) => a.Key.CompareTo(b.Key);
+
+    /// <summary>Fills the draw list of this frame in drawing order; each sprite's world position is read once.</summary>
+    private void SortWorld()
+    {
         _drawList.Clear();
         foreach (var r in ActiveComponents<SpriteRenderer>())
         {
@@ -519,8 +522,7 @@ public sealed class Engine
                 continue;
             _drawList.Add((r, (r.SortingLayerIndex, r.SortingOrder, -r.Transform.Position.Z, r.DrawSequence)));
         }
-        _drawList.Sort((a, b) => a.Key.CompareTo(b.Key));
-        return _drawList.Select(x => x.R).ToList();
+        _drawList.Sort(ByDrawKey);
     }
 
     public void Render(IRenderer renderer)
@@ -528,7 +530,8 @@ public sealed class Engine
         Current = this;
         renderer.BeginFrame(Viewport, Camera.Background);
         var ppu = Camera.PixelsPerUnit;
-        foreach (var r in WorldDrawOrder())
+        SortWorld();
+        foreach (var (r, _) in _drawList)
         {
             if (r.Color.A <= 0.001f)
                 continue;
@@ -550,8 +553,11 @@ public sealed class Engine
             renderer.DrawQuad(r.Sprite?.Texture, src, screen, size,
                 new Vector2(pivot.X, 1f - pivot.Y), -t.Rotation, r.Color);
         }
-        var ctx = new UIDrawContext(renderer, FontMetrics) { Viewport = Viewport, Reference = Options.ReferenceResolution };
-        UI.Draw(ctx);
+        _renderContext.Renderer = renderer;
+        _renderContext.Metrics = FontMetrics;
+        _renderContext.Viewport = Viewport;
+        _renderContext.Reference = Options.ReferenceResolution;
+        UI.Draw(_renderContext);
         renderer.EndFrame();
     }
 

@@ -12,7 +12,7 @@ public sealed class UIDrawContext
         Metrics = metrics;
     }
 
-    public IRenderer Renderer { get; }
+    public IRenderer Renderer { get; internal set; }
     public IFontMetrics Metrics { get; internal set; }
     public RectF Viewport { get; internal set; }
     public Vector2 Reference { get; internal set; } = new(540, 960);

@@ -23,12 +23,24 @@ public sealed class UISystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    private IEnumerable<Canvas> Ordered() =>
-        _canvases.Where(c => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy).OrderBy(c => c.SortOrder).ThenBy(c => c.SceneObject.Id);
+    private readonly List<Canvas> _ordered = new();
+
+    /// <summary>The live canvases in drawing order (sort order, then creation), refreshed into one list.</summary>
+    private List<Canvas> Ordered()
+    {
+        _ordered.Clear();
+        foreach (var c in _canvases)
+        {
+            if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+                _ordered.Add(c);
+        }
+        _ordered.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.SceneObject.Id.CompareTo(b.SceneObject.Id));
+        return _ordered;
+    }
 
     internal void Draw(UIDrawContext ctx)
     {
-        foreach (var canvas in Ordered().ToList())
+        foreach (var canvas in Ordered())
         {
             ctx.Reference = canvas.ReferenceResolution;
             DrawNode(ctx, canvas.Transform, 1f);
@@ -58,8 +70,10 @@ public sealed class UISystem
     /// fade group that does not block raycasts are skipped.</summary>
     public SceneObject? Raycast(Vector2 screen, UIDrawContext ctx, SceneObject? ignore = null)
     {
-        foreach (var canvas in Ordered().Reverse().ToList())
+        var ordered = Ordered();
+        for (int i = ordered.Count - 1; i >= 0; i--)
         {
+            var canvas = ordered[i];
             ctx.Reference = canvas.ReferenceResolution;
             var p = ctx.ToCanvas(screen);
             var hit = HitNode(canvas.Transform, p, ignore);

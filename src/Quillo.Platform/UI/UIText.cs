@@ -8,7 +8,7 @@ namespace Quillo.Platform.UI;
 public sealed class UIText : UIGraphic
 {
     private string _text = "";
-    private string? _fitKey;
+    private LayoutKey? _fitKey;
     private float _fitSize;
     private List<string>? _fitLines;
 
@@ -50,15 +50,16 @@ public sealed class UIText : UIGraphic
     private void Layout(IFontMetrics metrics)
     {
         var size = Rect.Size;
-        var key = string.Concat(_text, "\u0001", size.X.ToString("R", System.Globalization.CultureInfo.InvariantCulture), "x",
-            size.Y.ToString("R", System.Globalization.CultureInfo.InvariantCulture), AutoSize ? "a" : "f",
-            (AutoSize ? MaxFontSize * 1000 + MinFontSize : FontSize).ToString(System.Globalization.CultureInfo.InvariantCulture), WordWrap ? "w" : "n");
-        if (key == _fitKey && _fitLines is not null)
+        var key = new LayoutKey(_text, size, AutoSize, AutoSize ? MinFontSize : 0, AutoSize ? MaxFontSize : FontSize, WordWrap, metrics);
+        if (_fitLines is not null && key.Equals(_fitKey))
             return;
         _fitKey = key;
         _fitSize = AutoSize ? TextLayout.FitSize(metrics, _text, size, MinFontSize, MaxFontSize, WordWrap) : FontSize;
         _fitLines = TextLayout.Lines(metrics, _text, _fitSize, size.X, WordWrap);
     }
+
+    /// <summary>Everything the fitted size and the line breaks depend on; compared each frame without allocating.</summary>
+    private readonly record struct LayoutKey(string Text, Vector2 Size, bool Auto, float Min, float Max, bool Wrap, IFontMetrics Metrics);
 
     internal override void Draw(UIDrawContext ctx, float alpha)
     {
