@@ -7,9 +7,6 @@ using varnex.managers;
 /// faces, for the card and board views. Views already on screen keep what they took.</summary>
 public class ThemeManager : NManager
 {
-    public const string CARD_BG_PATH = "sprites\\_themes\\cards\\";
-    public const string BOARD_BG_PATH = "sprites\\_themes\\common\\board_bg_default";
-    private const string CARD_FACE_PATH = "sprites/cards/";
 
     private static ThemeManager? _instance;
 
@@ -45,9 +42,10 @@ public class ThemeManager : NManager
         _cardSprites.Clear();
         foreach (var card in registry.CardDataManager.DataCollection.DataList)
         {
-            string? name = GetCardName(card);
-            if (name is not null)
-                _cardSprites[name] = LoadSprite(CARD_FACE_PATH + SuitFolder((CardType)card.Type) + "/" + name);
+            string? name = Card.GetCardName((CardType)card.Type, (CardId)card.Id);
+            string? path = Card.GetSpritePath((CardType)card.Type, (CardId)card.Id);
+            if (name is not null && path is not null)
+                _cardSprites[name] = LoadSprite(path);
         }
         RefreshBoardSprites();
     }
@@ -60,13 +58,6 @@ public class ThemeManager : NManager
 
     /// <summary>The face of a card by its name: the suit prefix and the rank number, such as "heart_12".</summary>
     public Sprite? GetCardSprite(string cardName) => _cardSprites.GetValueOrDefault(cardName);
-
-    /// <summary>The card name of a record, or none for a suit outside the four.</summary>
-    private static string? GetCardName(CardData card)
-    {
-        string? suit = SuitFolder((CardType)card.Type);
-        return suit is null ? null : suit + "_" + card.Id.ToString(CultureInfo.InvariantCulture);
-    }
 
     protected override void OnAwake()
     {
@@ -96,8 +87,8 @@ public class ThemeManager : NManager
     private void RefreshBoardSprites()
     {
         string? back = _userThemeData?.ThemeData?.CardSpriteName;
-        _boardSprites[ThemeBoardSprite.CardBg] = back is null ? null : LoadSprite(CARD_BG_PATH + back);
-        _boardSprites[ThemeBoardSprite.Bg] = LoadSprite(BOARD_BG_PATH);
+        _boardSprites[ThemeBoardSprite.CardBg] = back is null ? null : LoadSprite(SpritePaths.THEME_CARDS + back);
+        _boardSprites[ThemeBoardSprite.Bg] = LoadSprite(SpritePaths.BOARD_BG_DEFAULT);
     }
 
     private void Unsubscribe()
@@ -108,13 +99,4 @@ public class ThemeManager : NManager
     }
 
     private static Sprite? LoadSprite(string path) => NAsset.GetSpriteFromPath(path);
-
-    private static string? SuitFolder(CardType type) => type switch
-    {
-        CardType.Spade => "spade",
-        CardType.Heart => "heart",
-        CardType.Club => "club",
-        CardType.Diamond => "diamond",
-        _ => null,
-    };
 }

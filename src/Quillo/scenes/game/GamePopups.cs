@@ -19,7 +19,7 @@ public static class GamePopups
     {
         // compact, and without dimming, so the hand below stays in view while the user decides
         var size = new Vector2(480, 330);
-        var root = Panel(canvas, nameof(PopupName.SelectBidPopup), size);
+        var root = CommonPopups.Frame(canvas, nameof(PopupName.SelectBidPopup), size);
         var popup = root.AddComponent<SelectBidPopup>();
         popup.ShowWithOverlay = false;
 
@@ -68,7 +68,7 @@ public static class GamePopups
     {
         // one row of suits, above the hand, without dimming the cards the choice is made from
         var size = new Vector2(480, 200);
-        var root = Panel(canvas, nameof(PopupName.SelectKozPopup), size);
+        var root = CommonPopups.Frame(canvas, nameof(PopupName.SelectKozPopup), size);
         var popup = root.AddComponent<SelectKozPopup>();
         popup.ShowWithOverlay = false;
         popup.BtnSpade = SuitButton(root, "BtnSpade", "spade", new Vector2(-165, 0));
@@ -88,7 +88,7 @@ public static class GamePopups
 
     public static GameRoundEndPopup RoundEnd(SceneObject canvas)
     {
-        var root = Panel(canvas, nameof(PopupName.GameRoundEndPopup), new Vector2(480, 620));
+        var root = CommonPopups.Frame(canvas, nameof(PopupName.GameRoundEndPopup), new Vector2(480, 620));
         var popup = root.AddComponent<GameRoundEndPopup>();
         FillResult(popup, root, null);
         return popup;
@@ -96,7 +96,7 @@ public static class GamePopups
 
     public static GameWonPopup Won(SceneObject canvas)
     {
-        var root = Panel(canvas, nameof(PopupName.GameWonPopup), new Vector2(480, 620));
+        var root = CommonPopups.Frame(canvas, nameof(PopupName.GameWonPopup), new Vector2(480, 620));
         // the shine lies behind the panel's content
         var shineObj = Ui.Node(root, "ShineHolder", new Vector2(480, 480), new Vector2(0, 250));
         var shine = shineObj.AddComponent<NShine>();
@@ -110,7 +110,7 @@ public static class GamePopups
 
     public static GameLostPopup Lost(SceneObject canvas)
     {
-        var root = Panel(canvas, nameof(PopupName.GameLostPopup), new Vector2(480, 620));
+        var root = CommonPopups.Frame(canvas, nameof(PopupName.GameLostPopup), new Vector2(480, 620));
         var popup = root.AddComponent<GameLostPopup>();
         FillResult(popup, root, Header(root));
         return popup;
@@ -150,12 +150,5 @@ public static class GamePopups
         item.TxtTurnScore = Ui.Text(row, "TxtTurnScore", "", new Vector2(80, 40), new Vector2(85, 0), 28, Ui.Cream, shadow: true);
         item.TxtTotalScore = Ui.Text(row, "TxtTotalScore", "", new Vector2(80, 40), new Vector2(165, 0), 32, Ui.Gold, shadow: true);
         return item;
-    }
-
-    private static SceneObject Panel(SceneObject canvas, string name, Vector2 size)
-    {
-        var root = Ui.Node(canvas, name, size);
-        Ui.AddImage(root, SpritePaths.UI + "panel_popup", Color.White, raycast: true);
-        return root;
     }
 }

@@ -11,8 +11,7 @@ public static class CommonPopups
     /// <summary>A popup panel: the wooden frame, an optional title ribbon and a close button.</summary>
     public static (SceneObject Root, UIButton Close) Panel(SceneObject canvas, string name, Vector2 size, string? title = null)
     {
-        var root = Ui.Node(canvas, name, size);
-        Ui.AddImage(root, SpritePaths.UI + "panel_popup", Color.White, raycast: true);
+        var root = Frame(canvas, name, size);
         if (title is not null)
         {
             var ribbon = Ui.Image(root, "Header", SpritePaths.UI + "panel_header", new Vector2(size.X * 0.8f, 74), new Vector2(0, size.Y / 2 - 6));
@@ -20,6 +19,24 @@ public static class CommonPopups
         }
         var close = Ui.IconButton(root, "BtnClose", SpritePaths.ICONS + "icon_close", 64, new Vector2(size.X / 2 - 22, size.Y / 2 - 22));
         return (root, close);
+    }
+
+    /// <summary>The bare popup frame: the wooden panel, taking the taps that land on it.</summary>
+    public static SceneObject Frame(SceneObject canvas, string name, Vector2 size)
+    {
+        var root = Ui.Node(canvas, name, size);
+        Ui.AddImage(root, SpritePaths.UI + "panel_popup", Color.White, raycast: true);
+        return root;
+    }
+
+    /// <summary>A green OK and a red Cancel button side by side near the bottom of a panel.</summary>
+    public static ((UIButton Button, UIText Label) Ok, (UIButton Button, UIText Label) Cancel) OkCancel(SceneObject root, Vector2 panelSize,
+        float width = 180, float apart = 100, float fromBottom = 70)
+    {
+        var y = -panelSize.Y / 2 + fromBottom;
+        var ok = Ui.Button(root, "BtnOk", "", new Vector2(width, 78), new Vector2(-apart, y), ButtonSkin.Green);
+        var cancel = Ui.Button(root, "BtnCancel", "", new Vector2(width, 78), new Vector2(apart, y), ButtonSkin.Red);
+        return (ok, cancel);
     }
 
     public static ConfirmPopup Confirm(SceneObject canvas)
@@ -30,8 +47,7 @@ public static class CommonPopups
         header.PreserveAspect = true;
         var message = Ui.Text(root, "TxtMessage", "", new Vector2(380, 150), new Vector2(0, 10), 30, Ui.Ink);
         message.WordWrap = true;
-        var (ok, okText) = Ui.Button(root, "BtnOk", "", new Vector2(180, 78), new Vector2(-100, -size.Y / 2 + 70), ButtonSkin.Green);
-        var (cancel, cancelText) = Ui.Button(root, "BtnCancel", "", new Vector2(180, 78), new Vector2(100, -size.Y / 2 + 70), ButtonSkin.Red);
+        var ((ok, okText), (cancel, cancelText)) = OkCancel(root, size);
         var popup = root.AddComponent<ConfirmPopup>();
         popup.ImgHeader = header;
         popup.TxtMessage = message;

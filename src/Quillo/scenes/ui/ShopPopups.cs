@@ -22,17 +22,12 @@ public static class ShopPopups
         close.SceneObject.Transform.SetAsLastSibling();
         var score = ScoreItem(ribbon.SceneObject, "ScoreItemWon", new Vector2(240, 60), new Vector2(0, 2), 40, 42, Ui.Gold, shadow: true);
 
-        var containerObj = Ui.Node(root, "Items", new Vector2(480, 640), new Vector2(0, 14));
-        var grid = containerObj.AddComponent<NCarouselItemContainerGrid>();
-        grid.Columns = 3;
-        grid.CellSize = ItemSize;
-        grid.Spacing = new Vector2(10, 10);
+        var grid = Ui.Grid(root, "Items", new Vector2(480, 640), new Vector2(0, 14), 3, ItemSize, new Vector2(10, 10));
         var carousel = root.AddComponent<ShopPopupCarousel>();
         carousel.ItemContainer = grid;
         carousel.ItemPrefab = ShopItem;
 
-        var (ok, okText) = Ui.Button(root, "BtnOk", "", new Vector2(190, 78), new Vector2(-105, -size.Y / 2 + 72), ButtonSkin.Green);
-        var (cancel, cancelText) = Ui.Button(root, "BtnCancel", "", new Vector2(190, 78), new Vector2(105, -size.Y / 2 + 72), ButtonSkin.Red);
+        var ((ok, okText), (cancel, cancelText)) = CommonPopups.OkCancel(root, size, 190, 105, 72);
         var popup = root.AddComponent<ShopPopup>();
         popup.ScoreItemWon = score;
         popup.ShopCarousel = carousel;

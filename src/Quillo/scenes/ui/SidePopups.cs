@@ -41,11 +41,7 @@ public static class SidePopups
         var size = new Vector2(500, 860);
         var (root, close) = CommonPopups.Panel(canvas, nameof(PopupName.RankListPopup), size);
         Ui.Image(root, "IconTrophy", SpritePaths.ICONS + "icon_trophy", new Vector2(80, 80), new Vector2(0, size.Y / 2 - 10));
-        var containerObj = Ui.Node(root, "Items", new Vector2(440, 680), new Vector2(0, 10));
-        var grid = containerObj.AddComponent<NCarouselItemContainerGrid>();
-        grid.Columns = 4;
-        grid.CellSize = new Vector2(104, 128);
-        grid.Spacing = new Vector2(6, 6);
+        var grid = Ui.Grid(root, "Items", new Vector2(440, 680), new Vector2(0, 10), 4, new Vector2(104, 128), new Vector2(6, 6));
         var carousel = root.AddComponent<RankListPopupCarousel>();
         carousel.ItemContainer = grid;
         carousel.ItemPrefab = RankItem;
@@ -88,16 +84,11 @@ public static class SidePopups
     {
         var size = new Vector2(460, 520);
         var (root, close) = CommonPopups.Panel(canvas, nameof(PopupName.AvatarSelectPopup), size);
-        var containerObj = Ui.Node(root, "Items", new Vector2(400, 300), new Vector2(0, 50));
-        var grid = containerObj.AddComponent<NCarouselItemContainerGrid>();
-        grid.Columns = 3;
-        grid.CellSize = new Vector2(124, 124);
-        grid.Spacing = new Vector2(12, 16);
+        var grid = Ui.Grid(root, "Items", new Vector2(400, 300), new Vector2(0, 50), 3, new Vector2(124, 124), new Vector2(12, 16));
         var carousel = root.AddComponent<AvatarSelectPopupCarousel>();
         carousel.ItemContainer = grid;
         carousel.ItemPrefab = AvatarItem;
-        var (ok, okText) = Ui.Button(root, "BtnOk", "", new Vector2(180, 78), new Vector2(-100, -size.Y / 2 + 70), ButtonSkin.Green);
-        var (cancel, cancelText) = Ui.Button(root, "BtnCancel", "", new Vector2(180, 78), new Vector2(100, -size.Y / 2 + 70), ButtonSkin.Red);
+        var ((ok, okText), (cancel, cancelText)) = CommonPopups.OkCancel(root, size);
         var popup = root.AddComponent<AvatarSelectPopup>();
         popup.AvatarCarousel = carousel;
         popup.BtnOk = ok;

@@ -131,6 +131,17 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A carousel's item container laying its items out in a grid.</summary>
+    public static varnex.ui.controls.carousel.NCarouselItemContainerGrid Grid(SceneObject parent, string name, Vector2 size, Vector2 position,
+        int columns, Vector2 cell, Vector2 spacing)
+    {
+        var grid = Node(parent, name, size, position).AddComponent<varnex.ui.controls.carousel.NCarouselItemContainerGrid>();
+        grid.Columns = columns;
+        grid.CellSize = cell;
+        grid.Spacing = spacing;
+        return grid;
+    }
+
     public static string SpritePathsUi(string name) => SpritePaths.UI + name;
 
     public static void Anchor(this RectTransform r, Vector2 anchor, Vector2? pivot = null)
