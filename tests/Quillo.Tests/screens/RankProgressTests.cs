@@ -27,13 +27,8 @@ public sealed class RankProgressTests : IDisposable
     [InlineData(2_000_000, 1f)]
     public void TheBarShowsTheWayThroughTheNextRanksBand(int total, float expected)
     {
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = _dir, Seed = 6, RethrowExceptions = true });
-        QuilloScenes.Register(host.Engine);
-        host.Engine.Scenes.LoadNow(nameof(SceneNames.Init));
-        host.RunUntil(() => Game.HasInstance, 1);
         // the packaged ladder starts 0-100, 100-250
-        DataManagers.Instance.ScoreDataManager.IncreaseTotalScore(total);
-        host.RunUntil(() => host.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), 5);
+        var host = MenuBoot.ToMenu(_dir, 6, () => DataManagers.Instance.ScoreDataManager.IncreaseTotalScore(total));
         host.Step(2);
         var view = host.Engine.FindComponent<StartMenuView>()!;
         Assert.Equal(expected, view.ImgRankProgress!.FillAmount, 2);

@@ -21,13 +21,7 @@ public sealed class RatingPromptTests : IDisposable
 
     private HeadlessHost ToMenu(GameRateState state)
     {
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = _dir, Seed = 5, RethrowExceptions = true });
-        ((DesktopAppServices)host.Engine.App).LaunchProcesses = false;
-        QuilloScenes.Register(host.Engine);
-        host.Engine.Scenes.LoadNow(nameof(SceneNames.Init));
-        host.RunUntil(() => Game.HasInstance, 1);
-        DataManagers.Instance.SettingsDataManager.SetUserGameRateState(state);
-        host.RunUntil(() => host.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), 5);
+        var host = MenuBoot.ToMenu(_dir, 5, () => DataManagers.Instance.SettingsDataManager.SetUserGameRateState(state));
         host.RunFor(0.5);
         return host;
     }

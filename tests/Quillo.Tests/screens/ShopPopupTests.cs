@@ -12,12 +12,8 @@ public sealed class ShopPopupTests : IDisposable
 
     public ShopPopupTests()
     {
-        _host = new HeadlessHost(new EngineOptions { DataDirectory = _dir, Seed = 4, RethrowExceptions = true });
+        _host = MenuBoot.ToMenu(_dir, 4);
         _app = (DesktopAppServices)_host.Engine.App;
-        _app.LaunchProcesses = false;
-        QuilloScenes.Register(_host.Engine);
-        _host.Engine.Scenes.LoadNow(nameof(SceneNames.Init));
-        _host.RunUntil(() => _host.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), 5);
         _host.Step(2);
     }
 

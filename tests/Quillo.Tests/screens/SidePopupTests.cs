@@ -11,10 +11,7 @@ public sealed class SidePopupTests : IDisposable
 
     public SidePopupTests()
     {
-        _host = new HeadlessHost(new EngineOptions { DataDirectory = _dir, Seed = 4, RethrowExceptions = true });
-        QuilloScenes.Register(_host.Engine);
-        _host.Engine.Scenes.LoadNow(nameof(SceneNames.Init));
-        _host.RunUntil(() => _host.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), 5);
+        _host = MenuBoot.ToMenu(_dir, 4);
         _host.Step(2);
         var canvas = _host.Engine.FindObject("PopupCanvas")!;
         _host.Engine.Build(() =>
