@@ -2,37 +2,15 @@ using System.Globalization;
 
 namespace Quillo.Platform.Desktop;
 
-/// <summary>Settings of the desktop window, mostly from the command line. Options the window does
-/// not know stay in <see cref="Remaining"/> for the game. Both "--name value" and "--name=value".</summary>
+/// <summary>Settings of the desktop window, mostly from the game's command line.</summary>
 public sealed class DesktopOptions
 {
     public const int DEFAULT_WIDTH = 540;
     public const int DEFAULT_HEIGHT = 960;
     public const int MIN_WIDTH = 270;
     public const int MIN_HEIGHT = 480;
-    public const int MAX_SIZE = 16384;
-
-    public const string USAGE =
-        "Window options:\n" +
-        "  --window WxH               window size in pixels (default 540x960)\n" +
-        "  --fullscreen               start borderless fullscreen (F11 toggles)\n" +
-        "  --font FILE                TrueType/OpenType font for the texts\n" +
-        "  --data-dir DIR             folder for the user's documents\n" +
-        "  --screenshot PATH          save one screenshot of the window as PNG ...\n" +
-        "  --screenshot-after SECS    ... this many seconds after start (default 2)\n" +
-        "  --exit-after SECS          quit cleanly after this many seconds\n" +
-        "  --measure-frames N         time N frames without a frame cap and print the result\n" +
-        "  --measure-after SECS       start measuring after this many seconds (default 0)\n" +
-        "  --no-audio                 do not open an audio device\n" +
-        "  --verbose                  log informational messages too\n" +
-        "Keys: F11 fullscreen, F12 screenshot into the data folder.";
-
-    private static readonly string[] ValueOptions =
-    {
-        "--window", "--font", "--data-dir", "--screenshot", "--screenshot-after", "--exit-after", "--measure-frames", "--measure-after",
-    };
-
-    private static readonly string[] FlagOptions = { "--fullscreen", "--no-audio", "--verbose" };
+    public const int MAX_WIDTH = 7680;
+    public const int MAX_HEIGHT = 4320;
 
     public int WindowWidth { get; set; } = DEFAULT_WIDTH;
     public int WindowHeight { get; set; } = DEFAULT_HEIGHT;
@@ -62,152 +40,15 @@ public sealed class DesktopOptions
     /// <summary>The longest frame time the engine is stepped with (a stall does not jump the game).</summary>
     public double MaxFrameTime { get; set; } = 0.1;
 
-    /// <summary>Arguments that are not window options, in order.</summary>
-    public List<string> Remaining { get; } = new();
-
-    public bool HasFlag(string flag) => Remaining.Contains(flag, StringComparer.Ordinal);
-
-    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
-    {
-        try
-        {
-            options = Parse(args);
-            error = null;
-            return true;
-        }
-        catch (FormatException e)
-        {
-            options = new DesktopOptions();
-            error = e.Message;
-            return false;
-        }
-    }
-
-    /// <summary>Parses the command line; throws <see cref="FormatException"/> with a readable message
-    /// for a missing or malformed value.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args)
-    {
-        var o = new DesktopOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            string name = arg;
-            string? value = null;
-            int eq = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                value = arg[(eq + 1)..];
-            }
-            if (ValueOptions.Contains(name, StringComparer.Ordinal))
-            {
-                if (value is null)
-                {
-                    if (i + 1 >= args.Count)
-                        throw new FormatException(name + " needs a value.");
-                    value = args[++i];
-                }
-                o.Apply(name, value);
-            }
-            else if (value is null && FlagOptions.Contains(name, StringComparer.Ordinal))
-            {
-                o.ApplyFlag(name);
-            }
-            else
-            {
-                o.Remaining.Add(arg);
-            }
-        }
-        if (o.ExitAfter is double exit && o.ScreenshotPath is not null && o.ScreenshotAfter > exit)
-            throw new FormatException("--screenshot-after is later than --exit-after; the screenshot would never be taken.");
-        return o;
-    }
-
-    private void Apply(string name, string value)
-    {
-        switch (name)
-        {
-            case "--window":
-                (WindowWidth, WindowHeight) = ParseSize(value);
-                break;
-            case "--font":
-                FontFile = NonEmpty(name, value);
-                break;
-            case "--data-dir":
-                DataDirectory = FullPath(name, value);
-                break;
-            case "--screenshot":
-                var path = FullPath(name, value);
-                ScreenshotPath = Path.GetExtension(path).Length == 0 ? path + ".png" : path;
-                break;
-            case "--screenshot-after":
-                ScreenshotAfter = Seconds(name, value);
-                break;
-            case "--exit-after":
-                ExitAfter = Seconds(name, value);
-                break;
-            case "--measure-frames":
-                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0 || n > 10_000_000)
-                    throw new FormatException("--measure-frames needs a positive whole number, not '" + value + "'.");
-                MeasureFrames = n;
-                break;
-            case "--measure-after":
-                MeasureAfter = Seconds(name, value);
-                break;
-        }
-    }
-
-    private void ApplyFlag(string name)
-    {
-        switch (name)
-        {
-            case "--fullscreen":
-                Fullscreen = true;
-                break;
-            case "--no-audio":
-                Audio = false;
-                break;
-            case "--verbose":
-                Verbose = true;
-                break;
-        }
-    }
-
-    /// <summary>"800x900" (or "800X900"); sizes below the minimum are raised to it.</summary>
-    public static (int Width, int Height) ParseSize(string value)
+    /// <summary>"800x900" (or "800X900"), from 270x480 up to 7680x4320; null when it is not such a size.</summary>
+    public static (int Width, int Height)? ParseSize(string value)
     {
         var parts = value.Trim().Split('x', 'X');
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            || w <= 0 || h <= 0 || w > MAX_SIZE || h > MAX_SIZE)
-            throw new FormatException("--window needs WIDTHxHEIGHT in pixels (e.g. 540x960), not '" + value + "'.");
-        return (Math.Max(w, MIN_WIDTH), Math.Max(h, MIN_HEIGHT));
-    }
-
-    private static double Seconds(string name, string value)
-    {
-        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0 || s > 1e7)
-            throw new FormatException(name + " needs a number of seconds, not '" + value + "'.");
-        return s;
-    }
-
-    private static string NonEmpty(string name, string value)
-    {
-        if (string.IsNullOrWhiteSpace(value))
-            throw new FormatException(name + " needs a value.");
-        return value;
-    }
-
-    private static string FullPath(string name, string value)
-    {
-        try
-        {
-            return Path.GetFullPath(NonEmpty(name, value));
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new FormatException(name + ": not a usable path '" + value + "'.");
-        }
+            || w < MIN_WIDTH || h < MIN_HEIGHT || w > MAX_WIDTH || h > MAX_HEIGHT)
+            return null;
+        return (w, h);
     }
 }

@@ -70,7 +70,7 @@ public class AvatarDataManager : NDataManager
     protected override void OnLoad()
     {
         DataCollection = NXmlDataProvider.LoadFromResource<NDataCollection<AvatarData>>(XmlDataFiles.INIT_AVATAR);
-        var stored = NXmlDataProvider.LoadFromPersistent<UserAvatarDataCollection>(XmlDataFiles.USER_AVATAR);
+        var stored = NXmlDataProvider.LoadFromPersistent<UserAvatarDataCollection>(XmlDataFiles.USER_AVATAR, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_AVATAR);
         if (stored is null)
         {
             OnReset();
@@ -85,6 +85,8 @@ public class AvatarDataManager : NDataManager
         UserDataCollection = LoadDefault();
         InjectData();
     }
+
+    public override string? DocumentName => XmlDataFiles.USER_AVATAR + NXmlDataProvider.FILE_EXTENSION;
 
     protected override void OnSave() => NXmlDataProvider.Save(XmlDataFiles.USER_AVATAR, UserDataCollection, true);
 

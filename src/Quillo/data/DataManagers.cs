@@ -1,8 +1,14 @@
+using Quillo.Platform;
+using varnex.data.managers;
+
 /// <summary>The registry of the data managers, created on first access and kept for the whole process.
-/// The call orders are load-bearing: scores load before ranks, avatars before seats.</summary>
+/// The call orders are load-bearing: scores load before ranks, avatars before seats. It also collects
+/// the problems with the user documents, for the window's notices and the exit code.</summary>
 public sealed class DataManagers
 {
     private static DataManagers? _instance;
+    private readonly List<DataProblem> _problems = new();
+    private readonly Queue<DataProblem> _pendingNotices = new();
 
     private DataManagers()
     {
@@ -35,6 +41,58 @@ public sealed class DataManagers
         CardDataManager = new CardDataManager();
         AchievementDataManager = new AchievementDataManager();
         LanguageDataManager = new LanguageDataManager();
+        _problems.Clear();
+        _pendingNotices.Clear();
+        foreach (var manager in UserDocumentManagers())
+            manager.ProblemReported += OnProblem;
+        if (SavingDisabled)
+        {
+            foreach (var manager in UserDocumentManagers())
+                manager.DisableSaving();
+        }
+    }
+
+    /// <summary>Every problem reported this run, in order.</summary>
+    public IReadOnlyList<DataProblem> Problems => _problems;
+
+    /// <summary>True when saving was turned off for the run (the data folder cannot be written).</summary>
+    public bool SavingDisabled { get; private set; }
+
+    /// <summary>True when some document could not be read, its last save failed, or saving is off:
+    /// the process should end with a non-zero code.</summary>
+    public bool HasFailures =>
+        SavingDisabled || (ScoreDataManager is not null && UserDocumentManagers().Any(m => m.LoadProblem is not null || m.LastSaveFailed));
+
+    /// <summary>The next problem the window has not shown yet, if any.</summary>
+    public bool TryTakeNotice(out DataProblem problem) => _pendingNotices.TryDequeue(out problem!);
+
+    /// <summary>Plays the rest of the run without writing any user document.</summary>
+    public void DisableSaving()
+    {
+        SavingDisabled = true;
+        if (ScoreDataManager is null)
+            return;
+        foreach (var manager in UserDocumentManagers())
+            manager.DisableSaving();
+    }
+
+    private IEnumerable<NDataManager> UserDocumentManagers()
+    {
+        yield return ScoreDataManager;
+        yield return ThemeDataManager;
+        yield return AvatarDataManager;
+        yield return PlayerDataManager;
+        yield return SettingsDataManager;
+    }
+
+    private void OnProblem(NDataManager manager, DataProblem problem)
+    {
+        _problems.Add(problem);
+        _pendingNotices.Enqueue(problem);
+        string message = problem.Reading
+            ? "[DataManagers] " + problem.FileName + " could not be read (" + problem.Reason + "); it is left as it is and not saved this run."
+            : "[DataManagers] " + problem.FileName + " could not be saved (" + problem.Reason + ").";
+        Engine.Current?.Log.Error(message);
     }
 
     public void Init()
@@ -63,16 +121,16 @@ public sealed class DataManagers
         CardDataManager.Load();
         AchievementDataManager.Load();
         LanguageDataManager.Load();
+        ThemeDataManager.CheckUnlocked(CurrencyDataManager);
     }
 
-    /// <summary>Writes the five user documents.</summary>
-    public void Save()
+    /// <summary>Writes the five user documents, each even when another fails; false when a write failed.</summary>
+    public bool Save()
     {
-        ScoreDataManager.Save();
-        ThemeDataManager.Save();
-        AvatarDataManager.Save();
-        PlayerDataManager.Save();
-        SettingsDataManager.Save();
+        bool all = true;
+        foreach (var manager in UserDocumentManagers())
+            all &= !manager.IsSaveable || manager.Save();
+        return all;
     }
 
     /// <summary>Puts the five user documents back to their packaged defaults in memory; the next save writes them.</summary>

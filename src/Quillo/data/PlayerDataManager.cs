@@ -1,3 +1,4 @@
+using Quillo.Platform;
 using varnex.data;
 using varnex.data.managers;
 using varnex.data.providers;
@@ -26,7 +27,7 @@ public class PlayerDataManager : NDataManager
     protected override void OnLoad()
     {
         DataCollection = NXmlDataProvider.LoadFromResource<NDataCollection<PlayerData>>(XmlDataFiles.INIT_PLAYER);
-        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<UserPlayerData>>(XmlDataFiles.USER_PLAYER);
+        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<UserPlayerData>>(XmlDataFiles.USER_PLAYER, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_PLAYER);
         if (stored is null)
         {
             OnReset();
@@ -43,6 +44,8 @@ public class PlayerDataManager : NDataManager
         InjectData();
     }
 
+    public override string? DocumentName => XmlDataFiles.USER_PLAYER + NXmlDataProvider.FILE_EXTENSION;
+
     protected override void OnSave() => NXmlDataProvider.Save(XmlDataFiles.USER_PLAYER, UserDataCollection, true);
 
     private void InjectData()
@@ -53,6 +56,15 @@ public class PlayerDataManager : NDataManager
             seat.AvatarData = seat.Type == (int)PlayerType.User
                 ? avatars.UserDataCollection.UserAvatarData?.AvatarData
                 : avatars.GetAvatarData(seat.AvatarId);
+        }
+        var seen = new HashSet<int>();
+        var list = UserDataCollection.DataList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (seen.Add(list[i].Id))
+                continue;
+            Engine.Current?.Log.Warning("[PlayerDataManager] " + XmlDataFiles.USER_PLAYER + " has seat " + list[i].Id + " twice; the first is kept.");
+            list.RemoveAt(i--);
         }
         foreach (var user in UserDataCollection.DataList)
             user.PlayerData = GetPlayerData(user.Id);

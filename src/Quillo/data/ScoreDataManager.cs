@@ -42,7 +42,7 @@ public class ScoreDataManager : NScoreDataManager
     protected override void OnLoad()
     {
         DataCollection = NXmlDataProvider.LoadFromResource<NDataCollection<NScoreData>>(XmlDataFiles.INIT_SCORE);
-        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<NUserScoreData>>(XmlDataFiles.USER_SCORE);
+        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<NUserScoreData>>(XmlDataFiles.USER_SCORE, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_SCORE);
         if (stored is null)
         {
             OnReset();
@@ -59,10 +59,13 @@ public class ScoreDataManager : NScoreDataManager
         InjectData();
     }
 
+    public override string? DocumentName => XmlDataFiles.USER_SCORE + NXmlDataProvider.FILE_EXTENSION;
+
     protected override void OnSave() => NXmlDataProvider.Save(XmlDataFiles.USER_SCORE, UserDataCollection, true);
 
     private void InjectData()
     {
+        RemoveDuplicates();
         if (GetUserScoreData((int)ScoreType.TotalScore) is null)
         {
             // Without the record the first match end could not add its points.
@@ -70,7 +73,29 @@ public class ScoreDataManager : NScoreDataManager
             Log()?.Warning("[ScoreDataManager] " + XmlDataFiles.USER_SCORE + " has no TotalScore record; one with 0 is added.");
         }
         foreach (var user in UserDataCollection.DataList)
+        {
             user.ScoreData = FindScoreData(user.Type);
+            if (user.ScoreData is { } bounds && (user.Value < bounds.MinValue || user.Value > bounds.MaxValue))
+            {
+                int clamped = Math.Clamp(user.Value, bounds.MinValue, bounds.MaxValue);
+                Log()?.Warning("[ScoreDataManager] " + XmlDataFiles.USER_SCORE + ": score " + user.Type + " of " + user.Value
+                    + " is outside " + bounds.MinValue + ".." + bounds.MaxValue + "; " + clamped + " is used.");
+                user.Value = clamped;
+            }
+        }
+    }
+
+    private void RemoveDuplicates()
+    {
+        var seen = new HashSet<int>();
+        var list = UserDataCollection.DataList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (seen.Add(list[i].Type))
+                continue;
+            Log()?.Warning("[ScoreDataManager] " + XmlDataFiles.USER_SCORE + " has score " + list[i].Type + " twice; the first is kept.");
+            list.RemoveAt(i--);
+        }
     }
 
     private NScoreData? FindScoreData(int type)

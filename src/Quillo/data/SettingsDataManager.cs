@@ -86,7 +86,7 @@ public class SettingsDataManager : NDataManager
         DataCollection = NXmlDataProvider.LoadFromResource<SettingsDataCollection>(XmlDataFiles.INIT_SETTING);
         DataCollection.AppSettingData ??= new AppSettingData();
         DataCollection.GameSettingData ??= new GameSettingData();
-        var stored = NXmlDataProvider.LoadFromPersistent<UserSettingsDataCollection>(XmlDataFiles.USER_SETTING);
+        var stored = NXmlDataProvider.LoadFromPersistent<UserSettingsDataCollection>(XmlDataFiles.USER_SETTING, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_SETTING);
         if (stored is null)
         {
             OnReset();
@@ -102,6 +102,8 @@ public class SettingsDataManager : NDataManager
         InjectData();
     }
 
+    public override string? DocumentName => XmlDataFiles.USER_SETTING + NXmlDataProvider.FILE_EXTENSION;
+
     protected override void OnSave() => NXmlDataProvider.Save(XmlDataFiles.USER_SETTING, UserDataCollection, true);
 
     private static UserSettingsDataCollection LoadDefault() =>
@@ -114,7 +116,20 @@ public class SettingsDataManager : NDataManager
         var game = UserDataCollection.GameSettingData!;
 
         app.AppSettingData = GetAppSettingData();
+        if (app.LanguageId is < (int)LanguageId.NONE or > (int)LanguageId.Z_LAST)
+        {
+            int fallback = LoadDefault().AppSettingData?.LanguageId ?? (int)LanguageId.NONE;
+            Engine.Current?.Log.Warning("[SettingsDataManager] stored LanguageId " + app.LanguageId + " is not a language; using " + fallback);
+            app.LanguageId = fallback;
+        }
         game.GameType = FindGameType(game.GameTypeId);
+        if (game.GameType is null)
+        {
+            int fallback = LoadDefault().GameSettingData?.GameTypeId ?? (int)GameTypeId.Zelvo;
+            Engine.Current?.Log.Warning("[SettingsDataManager] stored GameTypeId " + game.GameTypeId + " is not a variant; using " + fallback);
+            game.GameTypeId = fallback;
+            game.GameType = FindGameType(fallback);
+        }
         // a match is 1, 3 or 5 games; any other stored length would never reach its end
         if (!Enum.IsDefined((GameCount)game.GameCount))
         {

@@ -37,7 +37,11 @@ public class ThemeDataManager : NDataManager
     protected override void OnLoad()
     {
         DataCollection = NXmlDataProvider.LoadFromResource<NDataCollection<ThemeData>>(XmlDataFiles.INIT_THEME);
-        var stored = NXmlDataProvider.LoadFromPersistent<UserThemeDataCollection>(XmlDataFiles.USER_THEME);
+        // Stable, so themes of equal price keep their document order.
+        var sorted = DataCollection.DataList.OrderBy(t => t.Price?.Value ?? 0).ToList();
+        DataCollection.DataList.Clear();
+        DataCollection.DataList.AddRange(sorted);
+        var stored = NXmlDataProvider.LoadFromPersistent<UserThemeDataCollection>(XmlDataFiles.USER_THEME, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_THEME);
         if (stored is null)
         {
             OnReset();
@@ -47,10 +51,18 @@ public class ThemeDataManager : NDataManager
             UserDataCollection = stored;
             InjectData();
         }
-        // Stable, so themes of equal price keep their document order.
-        var sorted = DataCollection.DataList.OrderBy(t => t.Price?.Value ?? 0).ToList();
-        DataCollection.DataList.Clear();
-        DataCollection.DataList.AddRange(sorted);
+    }
+
+    /// <summary>Once the score and settings are loaded: a selected theme the user has not unlocked
+    /// (a hand-edited document) falls back to the default theme.</summary>
+    public void CheckUnlocked(CurrencyDataManager currency)
+    {
+        var user = UserDataCollection.UserThemeData;
+        if (user?.ThemeData?.Price is not { } price || user.Id == DEFAULT_THEME_ID || currency.AllowBuy(price, false).Result)
+            return;
+        Engine.Current?.Log.Warning("[ThemeDataManager] theme " + user.Id + " is not unlocked yet; the default theme " + DEFAULT_THEME_ID + " is used.");
+        user.Id = DEFAULT_THEME_ID;
+        user.ThemeData = GetThemeData(DEFAULT_THEME_ID);
     }
 
     protected override void OnReset()
@@ -59,6 +71,8 @@ public class ThemeDataManager : NDataManager
             XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_THEME);
         InjectData();
     }
+
+    public override string? DocumentName => XmlDataFiles.USER_THEME + NXmlDataProvider.FILE_EXTENSION;
 
     protected override void OnSave() => NXmlDataProvider.Save(XmlDataFiles.USER_THEME, UserDataCollection, true);
 

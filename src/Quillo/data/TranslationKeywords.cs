@@ -23,6 +23,12 @@ public static class TranslationKeywords
     public const string CONFIRM_POPUP_INFO_EXIT_GAME = "confirm_popup_info_exitGame";
     public const string CONFIRM_POPUP_INFO_SELECT_THEME = "confirm_popup_info_selectTheme";
     public const string CONFIRM_POPUP_INFO_DO_YOU_LIKE = "confirm_popup_info_doYouLike";
+    public const string DATA_NOTICE_UNREADABLE = "data_notice_unreadable";
+    public const string DATA_NOTICE_UNSAVED = "data_notice_unsaved";
+    public const string DATA_NOTICE_FOLDER_READ_ONLY = "data_notice_folderReadOnly";
+    public const string DATA_NOTICE_FOLDER_IN_USE = "data_notice_folderInUse";
+    public const string BTN_PLAY = "btn_play";
+    public const string BTN_QUIT = "btn_quit";
     public const string RANK_0_TITLE = "info_rank_0_title";
     public const string RANK_UNLOCK_TITLE = "info_rank_unlock_title";
     public const string GAME_TYPE_TITLE_1 = "info_gameType_title_1";

@@ -12,6 +12,8 @@ public class Game : NGame
 
     private static Game? _instance;
 
+    private readonly DataNotices _notices = new();
+
     public static Game Instance => _instance!;
 
     /// <summary>True when an application object of the running engine exists.</summary>
@@ -88,9 +90,10 @@ public class Game : NGame
 
     protected override void Update()
     {
+        var scene = SceneManager.Instance?.CurrentSceneName;
+        _notices.Update(Engine, scene);
         if (!Engine.Input.BackKeyDown)
             return;
-        var scene = SceneManager.Instance?.CurrentSceneName;
         var popups = PopupManager.Instance;
         if (scene is null || popups is null || popups.IsDestroyed || popups.GetOpenCount() != 0)
             return;

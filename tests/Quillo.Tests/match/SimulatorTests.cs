@@ -15,19 +15,19 @@ public class SimulatorTests
     [InlineData("--matches")]
     public void BadArgumentsAreRefusedWithTheUsage(params string[] args)
     {
-        Assert.Throws<ArgumentException>(() => SimulatorOptions.Parse(args));
         var err = new StringWriter();
         var old = Console.Error;
         Console.SetError(err);
         try
         {
-            Assert.Equal(2, Simulator.Run(args));
+            Assert.Equal(2, SimulateCommand.Run(args));
         }
         finally
         {
             Console.SetError(old);
         }
-        Assert.Contains("usage: simulate", err.ToString(), StringComparison.Ordinal);
+        Assert.Contains("simulate: ", err.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Quillo simulate [options]", err.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public class SimulatorTests
         int code;
         try
         {
-            code = Simulator.Run(new[] { "--games", "1", "--matches", "2", "--seed", "9", "--has-upper", "true",
+            code = SimulateCommand.Run(new[] { "--games", "1", "--matches", "2", "--seed", "9", "--has-upper", "true",
                 "--transcript", transcript, "--data-dir", Path.Combine(dir, "data") });
         }
         finally

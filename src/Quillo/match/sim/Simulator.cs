@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillo.Platform;
 
 /// <summary>Plays many matches headless through the real scenes, components, popups, waits and tweens,
 /// with the user's seat played by <see cref="UserAutoplayer"/>, and prints one summary line per variant.
@@ -7,39 +8,34 @@ using System.Diagnostics;
 /// Without --variant both variants are played, N matches each.</summary>
 public static class Simulator
 {
-    public const string USAGE =
-        "usage: simulate [--variant 1|2] [--games 1|3|5] [--matches N] [--has-upper true|false] [--seed S] [--transcript FILE] [--data-dir DIR]";
-
-    public static int Run(string[] args)
+    /// <summary>Plays what <paramref name="options"/> asks for; 0 when done, 1 when the data folder
+    /// cannot be written or a document could not be read or saved, 2 when another copy holds the
+    /// folder, 3 when the table got stuck. Warnings and errors go to stderr, one line each.</summary>
+    public static int Run(SimulatorOptions options)
     {
-        SimulatorOptions options;
-        try
-        {
-            options = SimulatorOptions.Parse(args);
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine("simulate: " + e.Message);
-            Console.Error.WriteLine(USAGE);
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(USAGE);
-            return 0;
-        }
-
         bool tempDir = options.DataDirectory is null;
         string dataDir = options.DataDirectory ?? Directory.CreateTempSubdirectory("quillo-sim-").FullName;
         JsonTranscriptWriter? transcript = null;
+        DataFolderLock? folderLock = null;
         try
         {
             Directory.CreateDirectory(dataDir);
+            folderLock = DataFolderLock.TryAcquire(dataDir, out var lockError, out bool inUse);
+            if (inUse)
+            {
+                Console.Error.WriteLine("simulate: the data folder " + Path.GetFullPath(dataDir) + " is in use by another running copy of the game.");
+                return 2;
+            }
+            if (DataFolderProbe.Problem(dataDir) is { } problem)
+            {
+                Console.Error.WriteLine("simulate: cannot write to the data folder " + Path.GetFullPath(dataDir) + ": " + problem);
+                return 1;
+            }
             if (options.TranscriptPath is not null)
                 transcript = JsonTranscriptWriter.Create(options.TranscriptPath);
-            foreach (var line in Play(options, dataDir, transcript))
+            foreach (var line in Play(options, dataDir, transcript, WriteToStderr))
                 Console.WriteLine(line);
-            return 0;
+            return DataManagers.Instance.HasFailures ? 1 : 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -55,6 +51,7 @@ public static class Simulator
         finally
         {
             transcript?.Dispose();
+            folderLock?.Dispose();
             if (tempDir)
             {
                 try
@@ -68,14 +65,23 @@ public static class Simulator
         }
     }
 
+    private static void WriteToStderr(LogEntry entry)
+    {
+        if (entry.Level < LogLevel.Warning)
+            return;
+        string level = entry.Level == LogLevel.Error ? "error" : "warning";
+        // one line each, whatever the message holds
+        Console.Error.WriteLine("simulate: " + level + ": " + entry.Message.ReplaceLineEndings(" "));
+    }
+
     /// <summary>Plays the matches and returns the summary lines.</summary>
-    public static List<string> Play(SimulatorOptions options, string dataDir, IMatchTranscriptSink? transcript)
+    public static List<string> Play(SimulatorOptions options, string dataDir, IMatchTranscriptSink? transcript, Action<LogEntry>? log = null)
     {
         var lines = new List<string>();
         var previous = MatchTranscript.Sink;
         try
         {
-            var session = TableSession.Start(dataDir, options.Seed);
+            var session = TableSession.Start(dataDir, options.Seed, log: log);
             var variants = options.Variant is int v ? new[] { v } : new[] { (int)GameTypeId.Zelvo, (int)GameTypeId.Ihale };
             for (int i = 0; i < variants.Length; i++)
             {

@@ -21,7 +21,9 @@ public sealed class TableSession
     public Engine Engine => Host.Engine;
 
     /// <summary>Starts the application in <paramref name="dataDirectory"/> and runs it until the menu is up.</summary>
-    public static TableSession Start(string dataDirectory, int? seed, bool rethrowExceptions = true)
+    /// <remarks><paramref name="log"/> gets every log entry from the first one on (the documents load
+    /// with the first scene).</remarks>
+    public static TableSession Start(string dataDirectory, int? seed, bool rethrowExceptions = true, Action<LogEntry>? log = null)
     {
         var host = new HeadlessHost(new EngineOptions
         {
@@ -30,6 +32,8 @@ public sealed class TableSession
             RethrowExceptions = rethrowExceptions,
         });
         host.Engine.Log.MinimumLevel = LogLevel.Warning;
+        if (log is not null)
+            host.Engine.Log.Written += log;
         RegisterScenes(host.Engine);
         var session = new TableSession(host);
         host.Engine.Scenes.LoadNow(nameof(SceneNames.Init));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Xml;
+using System.Xml.Linq;
 using System.Xml.Serialization;
 using Quillo.Platform;
 
@@ -8,13 +9,18 @@ namespace varnex.data.providers;
 
 /// <summary>Reads and writes the XML documents: packaged ones from the resources, user ones from the
 /// writable data folder. User files are outside input, so DTDs and external entities are refused, and
-/// a file that cannot be read is moved aside (never deleted) and treated as missing.</summary>
+/// a corrupt file is moved aside (never deleted) and replaced by its newest backup that reads.</summary>
 public static class NXmlDataProvider
 {
     public const string FILE_EXTENSION = ".xml";
 
     /// <summary>Name part put between an unreadable file's name and the UTC time it was moved aside.</summary>
     public const string CORRUPT_MARK = ".corrupt-";
+
+    /// <summary>Name part before the number of a backup: "user_score.xml.bak1" is the newest.</summary>
+    public const string BACKUP_MARK = ".bak";
+
+    public const int BACKUP_COUNT = 3;
 
     private const string TEMP_SUFFIX = ".tmp";
 
@@ -52,27 +58,54 @@ public static class NXmlDataProvider
     }
 
     /// <summary>The user document <paramref name="path"/> + ".xml" from the data folder; nothing when
-    /// the file does not exist or cannot be read (the unreadable file is first kept under a new name).</summary>
-    public static T? LoadFromPersistent<T>(string path) where T : class
+    /// the file does not exist or is corrupt with no backup that reads (the corrupt file is first kept
+    /// under a new name). A leftover complete temporary file newer than the document is taken in first.
+    /// Bad values in a well-formed document are replaced one by one from the packaged document
+    /// <paramref name="defaultResource"/>. Throws <see cref="UserDocumentException"/> when the file
+    /// exists but cannot be read at all.</summary>
+    public static T? LoadFromPersistent<T>(string path, string? defaultResource = null) where T : class
     {
         var engine = RequireEngine();
         string file = GetPersistentFilePath(path + FILE_EXTENSION);
-        if (!File.Exists(file))
+        string name = Path.GetFileName(file);
+        RecoverTemp<T>(engine, file);
+        if (!File.Exists(file) && !Directory.Exists(file))
             return null;
 
-        T? result;
-        Exception? error;
-        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read))
-            result = TryDeserialize<T>(stream, out error);
+        byte[] bytes = UserFileReader.Read(file);
+        var result = TryDeserialize<T>(bytes, out var error);
         if (result is not null)
             return result;
 
+        if (TryRepair<T>(engine, name, bytes, defaultResource) is { } repaired)
+            return repaired;
+
         KeepAside(engine, file, error);
+        for (int n = 1; n <= BACKUP_COUNT; n++)
+        {
+            string backup = BackupPath(file, n);
+            if (!File.Exists(backup))
+                continue;
+            try
+            {
+                var restored = TryDeserialize<T>(UserFileReader.Read(backup), out _);
+                if (restored is null)
+                    continue;
+                File.Copy(backup, file, overwrite: false);
+                engine.Log.Warning("[NXmlDataProvider] " + name + " restored from " + Path.GetFileName(backup) + ".");
+                return restored;
+            }
+            catch (IOException e)
+            {
+                engine.Log.Warning("[NXmlDataProvider] the backup " + Path.GetFileName(backup) + " cannot be used: " + e.Message);
+            }
+        }
         return null;
     }
 
     /// <summary>Writes <paramref name="t"/> in full to a temporary file beside the target, forces it to
-    /// disk and then puts it in place, so a crash mid-write leaves the previous document intact.
+    /// disk and then puts it in place, so a crash mid-write leaves the previous document intact. The
+    /// previous document, when it differs and reads, is kept as the first of the rotating backups.
     /// Errors reach the caller after the file has been closed.</summary>
     public static void Save<T>(string path, T t, bool isPersistent)
     {
@@ -88,15 +121,17 @@ public static class NXmlDataProvider
             target = path + FILE_EXTENSION;
         }
 
+        byte[] bytes = Serialize(t);
         string temp = target + TEMP_SUFFIX;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = XmlWriter.Create(stream, WriterSettings))
-                    new XmlSerializer(typeof(T)).Serialize(writer, t, NoNamespaces);
+                stream.Write(bytes);
                 stream.Flush(true);
             }
+            if (isPersistent)
+                KeepBackup<T>(target, bytes);
             File.Move(temp, target, overwrite: true);
         }
         catch
@@ -104,6 +139,128 @@ public static class NXmlDataProvider
             TryDelete(temp);
             throw;
         }
+        FlushFolder(target);
+    }
+
+    /// <summary>The name of the <paramref name="n"/>th backup of <paramref name="file"/> (1 is the newest).</summary>
+    public static string BackupPath(string file, int n) => file + BACKUP_MARK + n.ToString(CultureInfo.InvariantCulture);
+
+    private static byte[] Serialize<T>(T t)
+    {
+        using var memory = new MemoryStream();
+        using (var writer = XmlWriter.Create(memory, WriterSettings))
+            new XmlSerializer(typeof(T)).Serialize(writer, t, NoNamespaces);
+        return memory.ToArray();
+    }
+
+    /// <summary>Rotates the backups and copies the current document to the first one, unless it is
+    /// what is about to be written or does not read (a damaged file is no backup).</summary>
+    private static void KeepBackup<T>(string target, byte[] next)
+    {
+        if (!File.Exists(target))
+            return;
+        byte[] current;
+        try
+        {
+            current = UserFileReader.Read(target);
+        }
+        catch (UserDocumentException)
+        {
+            return;
+        }
+        if (current.AsSpan().SequenceEqual(next) || TryDeserialize<T>(current, out _) is null)
+            return;
+        string oldest = BackupPath(target, BACKUP_COUNT);
+        if (File.Exists(oldest))
+            File.Delete(oldest);
+        for (int n = BACKUP_COUNT - 1; n >= 1; n--)
+        {
+            string from = BackupPath(target, n);
+            if (File.Exists(from))
+                File.Move(from, BackupPath(target, n + 1));
+        }
+        string first = BackupPath(target, 1);
+        using (var stream = new FileStream(first, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(current);
+            stream.Flush(true);
+        }
+    }
+
+    /// <summary>A temporary file left by a process that died between writing and renaming: taken in
+    /// when it reads completely and is newer than the document (which becomes a backup), else deleted.</summary>
+    private static void RecoverTemp<T>(Engine engine, string file)
+    {
+        string temp = file + TEMP_SUFFIX;
+        if (!File.Exists(temp))
+            return;
+        string name = Path.GetFileName(temp);
+        byte[] bytes;
+        try
+        {
+            bytes = UserFileReader.Read(temp);
+        }
+        catch (UserDocumentException e)
+        {
+            engine.Log.Warning("[NXmlDataProvider] " + name + " is left over and cannot be read (" + e.Reason + "); it is left alone.");
+            return;
+        }
+        try
+        {
+            bool complete = TryDeserialize<T>(bytes, out _) is not null;
+            bool newer = !File.Exists(file) || File.GetLastWriteTimeUtc(temp) > File.GetLastWriteTimeUtc(file);
+            if (complete && newer)
+            {
+                KeepBackup<T>(file, bytes);
+                File.Move(temp, file, overwrite: true);
+                FlushFolder(file);
+                engine.Log.Warning("[NXmlDataProvider] " + name + " holds a complete newer document; it is taken in as "
+                    + Path.GetFileName(file) + ".");
+            }
+            else
+            {
+                File.Delete(temp);
+                engine.Log.Warning("[NXmlDataProvider] " + name + " is left over (" + (complete ? "older than the document" : "incomplete")
+                    + "); it is deleted.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning("[NXmlDataProvider] " + name + " is left over and could not be dealt with: " + e.Message);
+        }
+    }
+
+    private static T? TryRepair<T>(Engine engine, string name, byte[] bytes, string? defaultResource) where T : class
+    {
+        XDocument document;
+        try
+        {
+            using var reader = XmlReader.Create(new MemoryStream(bytes), ReaderSettings);
+            document = XDocument.Load(reader);
+        }
+        catch (Exception e) when (e is XmlException or DecoderFallbackException)
+        {
+            return null;
+        }
+        XDocument? defaults = null;
+        if (defaultResource is not null && engine.Content.LoadText(defaultResource) is { } text)
+        {
+            using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
+            defaults = XDocument.Load(reader);
+        }
+        var replaced = XmlRecordRepair.Repair(document, defaults, d => TryDeserialize<T>(d, out _) is not null);
+        if (replaced is null)
+            return null;
+        foreach (var path in replaced)
+            engine.Log.Warning("[NXmlDataProvider] " + name + ": " + path + " is not a valid value; the default is used.");
+        return TryDeserialize<T>(document, out _);
+    }
+
+    private static void FlushFolder(string file)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null)
+            UnixFiles.FlushDirectory(folder);
     }
 
     private static string GetPersistentFilePath(string fileName) => RequireEngine().Storage.PathOf(fileName);
@@ -114,9 +271,15 @@ public static class NXmlDataProvider
         return TryDeserialize<T>(reader, out error);
     }
 
-    private static T? TryDeserialize<T>(Stream stream, out Exception? error)
+    private static T? TryDeserialize<T>(byte[] bytes, out Exception? error)
     {
-        using var reader = XmlReader.Create(stream, ReaderSettings);
+        using var reader = XmlReader.Create(new MemoryStream(bytes), ReaderSettings);
+        return TryDeserialize<T>(reader, out error);
+    }
+
+    private static T? TryDeserialize<T>(XDocument document, out Exception? error)
+    {
+        using var reader = document.CreateReader();
         return TryDeserialize<T>(reader, out error);
     }
 

@@ -1,0 +1,135 @@
+using Quillo.Platform;
+using Quillo.Platform.Content;
+using Quillo.Platform.Desktop;
+
+/// <summary>Starts the game in a window: prepares and checks the data folder, holds its lock for the
+/// run, and turns what happened to the user's documents into the exit code.</summary>
+public static class WindowLauncher
+{
+    /// <summary>0 after a clean run; 1 when a document could not be read or saved or the folder could
+    /// not be written; 2 when the data folder cannot be used or another copy holds it.</summary>
+    public static int Run(WindowRunOptions run)
+    {
+        var options = run.Desktop;
+        string? scratch = null;
+        if (run.AutoplayVariant is not null && options.DataDirectory is null)
+        {
+            // never play an unattended match in the user's own data folder
+            scratch = Path.Combine(Path.GetTempPath(), "quillo-autoplay-" + Guid.NewGuid().ToString("N"));
+            options.DataDirectory = scratch;
+        }
+
+        // the user's progress lives there: refuse to start rather than play a match that cannot be saved
+        var dataDir = DataStorage.ResolveDirectory(options.DataDirectory);
+        if (!TryPrepareDataDirectory(dataDir, out var dataError))
+        {
+            Console.Error.WriteLine("quillo: cannot use the data folder " + dataDir + ": " + dataError);
+            return 2;
+        }
+
+        DataFolderState.Clear();
+        DataFolderState.Folder = dataDir;
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out _, out bool inUse);
+        if (inUse)
+        {
+            Console.Error.WriteLine("quillo: the data folder " + dataDir + " is in use by another running copy of the game.");
+            DataFolderState.InUse = true;
+            DataManagers.Instance.DisableSaving();
+        }
+        else if (DataFolderProbe.Problem(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine("quillo: the data folder " + dataDir + " cannot be written (" + problem + "); nothing will be saved.");
+            DataFolderState.UnwritableReason = problem;
+            DataManagers.Instance.DisableSaving();
+        }
+
+        try
+        {
+            int code = RunWindow(run, dataDir);
+            if (DataFolderState.InUse)
+                return 2;
+            if (code == 0 && DataManagers.Instance.HasFailures)
+            {
+                foreach (var p in DataManagers.Instance.Problems)
+                    Console.Error.WriteLine("quillo: " + p.FileName + (p.Reading ? " could not be read: " : " could not be saved: ") + p.Reason);
+                code = 1;
+            }
+            return code;
+        }
+        finally
+        {
+            if (scratch is not null)
+                TryDelete(scratch);
+        }
+    }
+
+    private static int RunWindow(WindowRunOptions run, string dataDir)
+    {
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(run.Desktop, new EngineOptions { DataDirectory = dataDir });
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine("quillo: " + e.Message);
+            return 1;
+        }
+
+        using (host)
+        {
+            WindowAutoplay? autoplay = null;
+            if (run.AutoplayVariant is int variant)
+            {
+                autoplay = new WindowAutoplay(variant, run.Games, run.Speed, Path.GetFullPath(run.Shots), host.RequestScreenshot);
+                host.BeforeStep = autoplay.Apply;
+            }
+            else if (run.Autostart)
+                host.BeforeStep = new MenuAutostart().Apply;
+            int code = host.Run(engine =>
+            {
+                QuilloScenes.Register(engine);
+                engine.Scenes.LoadNow(run.FirstScene);
+            });
+            if (autoplay is not null && code == 0 && autoplay.ExitCode != 0)
+            {
+                if (autoplay.Outcome is null)
+                    Console.Out.WriteLine("autoplay: failed (the window closed before the match ended)");
+                code = autoplay.ExitCode;
+            }
+            return code;
+        }
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("quillo: could not remove " + dir + ": " + e.Message);
+        }
+    }
+
+    private static bool TryPrepareDataDirectory(string dir, out string error)
+    {
+        error = "";
+        try
+        {
+            if (File.Exists(dir))
+            {
+                error = "it is a file, not a folder";
+                return false;
+            }
+            Directory.CreateDirectory(dir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using Quillo.Platform.Desktop;
+
+/// <summary>Everything the window is started with: the window's own settings and the game's modes.</summary>
+public sealed class WindowRunOptions
+{
+    public DesktopOptions Desktop { get; } = new();
+
+    /// <summary>Start a match from the menu by itself.</summary>
+    public bool Autostart { get; set; }
+
+    /// <summary>The first scene, the start scene unless a demo was asked for.</summary>
+    public string FirstScene { get; set; } = nameof(SceneNames.Init);
+
+    /// <summary>The variant one unattended match is played in, when asked for.</summary>
+    public int? AutoplayVariant { get; set; }
+
+    public int Games { get; set; } = 1;
+    public int Speed { get; set; } = 1;
+    public string Shots { get; set; } = Path.Combine("artifacts", "window");
+}

@@ -1,0 +1,97 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+/// <summary>Value parsers shared by the commands: each reports a readable error instead of throwing.</summary>
+public static class CliValues
+{
+    /// <summary>An option taking a whole number within <paramref name="min"/>..<paramref name="max"/>.</summary>
+    public static Option<int> Int(string name, string description, int min, int max, string rule, int? defaultValue = null)
+    {
+        var option = new Option<int>(name) { Description = description, HelpName = "N" };
+        option.CustomParser = r =>
+        {
+            string text = Single(r);
+            if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            {
+                r.AddError(name + " needs a whole number, not \"" + text + "\".");
+                return 0;
+            }
+            if (value < min || value > max)
+                r.AddError(name + " " + rule + ".");
+            return value;
+        };
+        if (defaultValue is int d)
+            option.DefaultValueFactory = _ => d;
+        return option;
+    }
+
+    /// <summary>A number of seconds from 0 to ten million.</summary>
+    public static Option<double?> Seconds(string name, string description)
+    {
+        var option = new Option<double?>(name) { Description = description, HelpName = "SECS" };
+        option.CustomParser = r =>
+        {
+            string text = Single(r);
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0 || s > 1e7)
+            {
+                r.AddError(name + " needs a number of seconds, not \"" + text + "\".");
+                return null;
+            }
+            return s;
+        };
+        return option;
+    }
+
+    /// <summary>"true" or "false" (any case), always with the value written out.</summary>
+    public static Option<bool> TrueFalse(string name, string description)
+    {
+        var option = new Option<bool>(name) { Description = description, HelpName = "true|false", Arity = ArgumentArity.ExactlyOne };
+        option.CustomParser = r =>
+        {
+            string text = Single(r);
+            if (string.Equals(text, "true", StringComparison.OrdinalIgnoreCase))
+                return true;
+            if (!string.Equals(text, "false", StringComparison.OrdinalIgnoreCase))
+                r.AddError(name + " must be true or false.");
+            return false;
+        };
+        return option;
+    }
+
+    /// <summary>A path, made absolute against the working folder.</summary>
+    public static Option<string?> FullPath(string name, string description, string helpName)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.CustomParser = r =>
+        {
+            string text = Single(r);
+            try
+            {
+                if (string.IsNullOrWhiteSpace(text))
+                    throw new ArgumentException("empty");
+                return Path.GetFullPath(text);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                r.AddError(name + ": not a usable path \"" + text + "\".");
+                return null;
+            }
+        };
+        return option;
+    }
+
+    /// <summary>A plain text value that must not be empty.</summary>
+    public static Option<string?> Text(string name, string description, string helpName)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>()))
+                r.AddError(name + " needs a value.");
+        });
+        return option;
+    }
+
+    private static string Single(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+}

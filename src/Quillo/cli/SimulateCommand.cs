@@ -1,0 +1,56 @@
+using System.CommandLine;
+
+/// <summary>"simulate": whole matches played headless through the real game.</summary>
+public static class SimulateCommand
+{
+    public static Command Create()
+    {
+        var variant = CliValues.Int("--variant", "the variant: 1 (Zelvo) or 2 (Ihale); both when left out", 1, 2, "must be 1 (Zelvo) or 2 (Ihale)");
+        variant.HelpName = "1|2";
+        var games = CliValues.Int("--games", "games per match: 1, 3 or 5", 1, 5, "must be 1, 3 or 5", defaultValue: 3);
+        games.HelpName = "1|3|5";
+        games.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() is not (1 or 3 or 5))
+                r.AddError("--games must be 1, 3 or 5.");
+        });
+        var matches = CliValues.Int("--matches", "matches per variant", 1, int.MaxValue, "must be at least 1", defaultValue: 1);
+        var hasUpper = CliValues.TrueFalse("--has-upper", "whether a bid must raise the previous one (default false)");
+        var seed = CliValues.Int("--seed", "seed of the random source, for a repeatable run", int.MinValue, int.MaxValue, "");
+        seed.HelpName = "S";
+        var transcript = CliValues.Text("--transcript", "write one JSON event per line to FILE", "FILE");
+        var dataDir = CliValues.Text("--data-dir", "data folder to play in (default: a fresh temporary folder)", "DIR");
+        // options of later simulator features go here
+
+        var command = new Command("simulate", "Play whole matches headless and print a summary line per variant.");
+        command.Options.Add(variant);
+        command.Options.Add(games);
+        command.Options.Add(matches);
+        command.Options.Add(hasUpper);
+        command.Options.Add(seed);
+        command.Options.Add(transcript);
+        command.Options.Add(dataDir);
+        command.SetAction(result =>
+        {
+            var options = new SimulatorOptions
+            {
+                Variant = result.GetResult(variant) is null ? null : result.GetValue(variant),
+                Games = result.GetValue(games),
+                Matches = result.GetValue(matches),
+                HasUpper = result.GetValue(hasUpper),
+                Seed = result.GetResult(seed) is null ? null : result.GetValue(seed),
+                TranscriptPath = result.GetValue(transcript),
+                DataDirectory = result.GetValue(dataDir),
+            };
+            return Simulator.Run(options);
+        });
+        return command;
+    }
+
+    /// <summary>Runs the arguments after "simulate" on their own (as the game's command line does).</summary>
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var root = new RootCommand("Quillo") { Create() };
+        return CommandLineRunner.Run(root, new[] { "simulate" }.Concat(args).ToArray());
+    }
+}

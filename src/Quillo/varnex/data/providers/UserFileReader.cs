@@ -1,0 +1,68 @@
+using Microsoft.Win32.SafeHandles;
+
+namespace varnex.data.providers;
+
+/// <summary>Reads a user file whole, turning every way it can fail into a <see cref="UserDocumentException"/>:
+/// no permission, a folder or special file in its place, a file over <see cref="MAX_BYTES"/>.</summary>
+public static class UserFileReader
+{
+    /// <summary>No user document comes near this; a larger file is not one of ours.</summary>
+    public const int MAX_BYTES = 1024 * 1024;
+
+    public static byte[] Read(string file)
+    {
+        string name = Path.GetFileName(file);
+        if (Directory.Exists(file))
+            throw new UserDocumentException(name, "a folder is in its place");
+        try
+        {
+            using var handle = Open(file, name);
+            long length;
+            try
+            {
+                length = RandomAccess.GetLength(handle);
+            }
+            catch (NotSupportedException)
+            {
+                throw new UserDocumentException(name, "it is not a regular file");
+            }
+            using var stream = new FileStream(handle, FileAccess.Read, 1);
+            if (!stream.CanSeek)
+                throw new UserDocumentException(name, "it is not a regular file");
+            if (length > MAX_BYTES)
+                throw new UserDocumentException(name, "it is larger than 1 MB");
+            var buffer = new byte[MAX_BYTES + 1];
+            int total = 0, read;
+            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+                total += read;
+            if (total > MAX_BYTES)
+                throw new UserDocumentException(name, "it is larger than 1 MB");
+            return buffer.AsSpan(0, total).ToArray();
+        }
+        catch (UserDocumentException)
+        {
+            throw;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new UserDocumentException(name, "permission denied", e);
+        }
+        catch (IOException e)
+        {
+            throw new UserDocumentException(name, e.Message, e);
+        }
+    }
+
+    private static SafeFileHandle Open(string file, string name)
+    {
+        if (!UnixFiles.IsSupported)
+            return File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var handle = UnixFiles.OpenReadNonBlocking(file, out int errno);
+        if (!handle.IsInvalid)
+            return handle;
+        handle.Dispose();
+        const int EACCES = 13, EPERM = 1;
+        string reason = errno is EACCES or EPERM ? "permission denied" : UnixFiles.Describe(errno);
+        throw new UserDocumentException(name, reason);
+    }
+}
