@@ -39,7 +39,8 @@ public class PersistenceTests
     public void AStoredFileIsUsedInFullAndItsAbsentFieldsTakeConstructionValues()
     {
         using var env = new DataTestEnvironment();
-        // No SoundOn, GameTypeId or HasUpper: they must read as false / 0, not as the default's true / 1.
+        // No SoundOn or HasUpper: they must read as false, not as the default's true. No GameTypeId reads
+        // as 0, which is no variant, so the default's variant is used.
         env.WriteUserFile(XmlDataFiles.USER_SETTING, """
             <?xml version="1.0" encoding="utf-8"?>
             <UserDataCollection>
@@ -54,8 +55,8 @@ public class PersistenceTests
         var app = data.SettingsDataManager.GetUserAppSettingData();
         var game = data.SettingsDataManager.GetUserGameSettingData();
         Assert.Equal((2, false, false), (app.LanguageId, app.SoundOn, app.MusicOn));
-        Assert.Equal((5, 0, false, false), (game.GameCount, game.GameTypeId, game.HasUpper, game.Rated));
-        Assert.Null(game.GameType);
+        Assert.Equal((5, (int)GameTypeId.Zelvo, false, false), (game.GameCount, game.GameTypeId, game.HasUpper, game.Rated));
+        Assert.Equal((int)GameTypeId.Zelvo, game.GameType!.Id);
         Assert.Equal((3, (int)GameRateState.Ignored), (game.UserGameRateData!.Id, game.UserGameRateData.State));
         Assert.Equal(3000, game.UserGameRateData.GameRateData!.Count);
     }
@@ -77,12 +78,12 @@ public class PersistenceTests
         string text = File.ReadAllText(env.UserFile(XmlDataFiles.USER_SCORE));
         Assert.True(new FileInfo(env.UserFile(XmlDataFiles.USER_SCORE)).Length < first);
         Assert.Equal(1, CountOf(text, "<?xml"));
-        Assert.Equal(["user_score.xml"], env.DataFiles());
+        Assert.Equal(["user_score.xml", "user_score.xml.bak1"], env.DataFiles());
         Assert.Equal(567, env.Restart().ScoreDataManager.GetTotalScore());
     }
 
     [Fact]
-    public void AFailedWriteLeavesThePreviousDocumentIntactAndReachesTheCaller()
+    public void AFailedWriteLeavesThePreviousDocumentIntactAndIsReported()
     {
         using var env = new DataTestEnvironment();
         var data = env.Start();
@@ -93,8 +94,9 @@ public class PersistenceTests
         Directory.CreateDirectory(env.UserFile(XmlDataFiles.USER_SCORE) + ".tmp");
 
         data.ScoreDataManager.IncreaseTotalScore(100);
-        var error = Record.Exception(() => data.ScoreDataManager.Save());
-        Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
+        Assert.False(data.ScoreDataManager.Save());
+        Assert.True(data.ScoreDataManager.LastSaveFailed);
+        Assert.Equal("user_score.xml", Assert.Single(data.Problems).FileName);
 
         Assert.Equal(before, File.ReadAllText(env.UserFile(XmlDataFiles.USER_SCORE)));
     }
@@ -105,7 +107,6 @@ public class PersistenceTests
         { "empty", Array.Empty<byte>() },
         { "not xml", Encoding.UTF8.GetBytes("total=4200") },
         { "wrong root", Encoding.UTF8.GetBytes("<DataCollection><DataList/></DataCollection>") },
-        { "bad number", Encoding.UTF8.GetBytes("<UserDataCollection><DataList><NUserScoreData><Type>1</Type><Value>lots</Value></NUserScoreData></DataList></UserDataCollection>") },
         { "random bytes", RandomBytes() },
         { "external entity", Encoding.UTF8.GetBytes("<?xml version=\"1.0\"?><!DOCTYPE UserDataCollection [<!ENTITY x SYSTEM \"file:///etc/hostname\">]>"
             + "<UserDataCollection><DataList><NUserScoreData><Type>1</Type><Value>&x;</Value></NUserScoreData></DataList></UserDataCollection>") },

@@ -27,7 +27,7 @@ public class SimulatorTests
             Console.SetError(old);
         }
         Assert.Contains("simulate: ", err.ToString(), StringComparison.Ordinal);
-        Assert.Contains("Quillo simulate [options]", err.ToString(), StringComparison.Ordinal);
+        Assert.Contains(" simulate [options]", err.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public class WholeMatchTests
             Assert.Equal(ends[k - 1].StoredAfter, ends[k].StoredBefore);
         Assert.Equal(ends[^1].StoredAfter, DataManagers.Instance.ScoreDataManager.GetTotalScore());
         // what was saved is what a new start would load
-        var saved = File.ReadAllText(Directory.GetFiles(t.Engine.Storage.Directory, "user_score*").Single());
+        var saved = File.ReadAllText(Path.Combine(t.Engine.Storage.Directory, "user_score.xml"));
         Assert.Contains(ends[^1].StoredAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), saved, StringComparison.Ordinal);
     }
 }
