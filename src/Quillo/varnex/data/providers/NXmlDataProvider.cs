@@ -105,7 +105,8 @@ public static class NXmlDataProvider
 
     /// <summary>Writes <paramref name="t"/> in full to a temporary file beside the target, forces it to
     /// disk and then puts it in place, so a crash mid-write leaves the previous document intact. The
-    /// previous document, when it differs and reads, is kept as the first of the rotating backups.
+    /// previous document, when it reads, is kept as the first of the rotating backups; a document that
+    /// already holds <paramref name="t"/> is not written at all.
     /// Errors reach the caller after the file has been closed.</summary>
     public static void Save<T>(string path, T t, bool isPersistent)
     {
@@ -122,6 +123,8 @@ public static class NXmlDataProvider
         }
 
         byte[] bytes = Serialize(t);
+        if (isPersistent && HoldsAlready<T>(target, bytes))
+            return;
         string temp = target + TEMP_SUFFIX;
         try
         {
@@ -151,6 +154,26 @@ public static class NXmlDataProvider
         using (var writer = XmlWriter.Create(memory, WriterSettings))
             new XmlSerializer(typeof(T)).Serialize(writer, t, NoNamespaces);
         return memory.ToArray();
+    }
+
+    /// <summary>True when the file on disk reads as the same document: it is left untouched (a file
+    /// laid out by hand keeps its bytes, and the backups keep older versions, not copies of this one).</summary>
+    private static bool HoldsAlready<T>(string target, byte[] next)
+    {
+        if (!File.Exists(target))
+            return false;
+        try
+        {
+            byte[] current = UserFileReader.Read(target);
+            if (current.AsSpan().SequenceEqual(next))
+                return true;
+            var stored = TryDeserialize<T>(current, out _);
+            return stored is not null && Serialize(stored).AsSpan().SequenceEqual(next);
+        }
+        catch (UserDocumentException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Rotates the backups and copies the current document to the first one, unless it is
