@@ -1,3 +1,4 @@
+using varnex.data.providers;
 using System.Globalization;
 
 /// <summary>Tests that the data folder can be written the way a save writes it: a probe file is
@@ -20,7 +21,7 @@ public static class DataFolderProbe
         }
         catch (UnauthorizedAccessException)
         {
-            return "permission denied";
+            return UserDocumentReasons.PERMISSION_DENIED;
         }
         catch (IOException e)
         {

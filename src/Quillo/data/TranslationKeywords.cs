@@ -27,6 +27,10 @@ public static class TranslationKeywords
     public const string DATA_NOTICE_UNSAVED = "data_notice_unsaved";
     public const string DATA_NOTICE_FOLDER_READ_ONLY = "data_notice_folderReadOnly";
     public const string DATA_NOTICE_FOLDER_IN_USE = "data_notice_folderInUse";
+    public const string DATA_REASON_PERMISSION = "data_reason_permission";
+    public const string DATA_REASON_FOLDER = "data_reason_folder";
+    public const string DATA_REASON_SPECIAL = "data_reason_special";
+    public const string DATA_REASON_TOO_LARGE = "data_reason_tooLarge";
     public const string BTN_PLAY = "btn_play";
     public const string BTN_QUIT = "btn_quit";
     public const string RANK_0_TITLE = "info_rank_0_title";

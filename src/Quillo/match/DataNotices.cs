@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillo.Platform;
 using varnex.data.managers;
+using varnex.data.providers;
 
 /// <summary>Shows the data folder's start-up notice and each reported problem with a user document
 /// in a popup, one at a time, once the menu or table is up.</summary>
@@ -14,6 +15,12 @@ public sealed class DataNotices
         var popups = PopupManager.Instance;
         if (scene is not (nameof(SceneNames.Start) or nameof(SceneNames.Game)) || popups is null || popups.IsDestroyed || popups.GetOpenCount() != 0)
             return;
+        if (_folderNoticeShown && DataFolderState.InUse)
+        {
+            // closed without its OK button: still no playing in a folder another copy writes
+            Quit(engine);
+            return;
+        }
         if (!_folderNoticeShown)
         {
             _folderNoticeShown = true;
@@ -62,5 +69,15 @@ public sealed class DataNotices
     }
 
     private static string Format(string key, string subject, string reason) =>
-        string.Format(CultureInfo.InvariantCulture, TranslationManager.GetText(key), subject, reason);
+        string.Format(CultureInfo.InvariantCulture, TranslationManager.GetText(key), subject, Translate(reason));
+
+    /// <summary>The causes the game words itself in the user's language; the system's own messages stay as they are.</summary>
+    private static string Translate(string reason) => reason switch
+    {
+        UserDocumentReasons.PERMISSION_DENIED => TranslationManager.GetText(TranslationKeywords.DATA_REASON_PERMISSION),
+        UserDocumentReasons.FOLDER_IN_PLACE => TranslationManager.GetText(TranslationKeywords.DATA_REASON_FOLDER),
+        UserDocumentReasons.NOT_A_REGULAR_FILE => TranslationManager.GetText(TranslationKeywords.DATA_REASON_SPECIAL),
+        UserDocumentReasons.TOO_LARGE => TranslationManager.GetText(TranslationKeywords.DATA_REASON_TOO_LARGE),
+        _ => reason,
+    };
 }

@@ -54,7 +54,7 @@ public abstract class NDataManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastSaveFailed = true;
-            string reason = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            string reason = e is UnauthorizedAccessException ? UserDocumentReasons.PERMISSION_DENIED : e.Message;
             if (!string.Equals(reason, _lastSaveError, StringComparison.Ordinal))
             {
                 _lastSaveError = reason;

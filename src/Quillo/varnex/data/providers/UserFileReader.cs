@@ -13,7 +13,7 @@ public static class UserFileReader
     {
         string name = Path.GetFileName(file);
         if (Directory.Exists(file))
-            throw new UserDocumentException(name, "a folder is in its place");
+            throw new UserDocumentException(name, UserDocumentReasons.FOLDER_IN_PLACE);
         try
         {
             using var handle = Open(file, name);
@@ -24,19 +24,19 @@ public static class UserFileReader
             }
             catch (NotSupportedException)
             {
-                throw new UserDocumentException(name, "it is not a regular file");
+                throw new UserDocumentException(name, UserDocumentReasons.NOT_A_REGULAR_FILE);
             }
             using var stream = new FileStream(handle, FileAccess.Read, 1);
             if (!stream.CanSeek)
-                throw new UserDocumentException(name, "it is not a regular file");
+                throw new UserDocumentException(name, UserDocumentReasons.NOT_A_REGULAR_FILE);
             if (length > MAX_BYTES)
-                throw new UserDocumentException(name, "it is larger than 1 MB");
+                throw new UserDocumentException(name, UserDocumentReasons.TOO_LARGE);
             var buffer = new byte[MAX_BYTES + 1];
             int total = 0, read;
             while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
                 total += read;
             if (total > MAX_BYTES)
-                throw new UserDocumentException(name, "it is larger than 1 MB");
+                throw new UserDocumentException(name, UserDocumentReasons.TOO_LARGE);
             return buffer.AsSpan(0, total).ToArray();
         }
         catch (UserDocumentException)
@@ -45,7 +45,7 @@ public static class UserFileReader
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new UserDocumentException(name, "permission denied", e);
+            throw new UserDocumentException(name, UserDocumentReasons.PERMISSION_DENIED, e);
         }
         catch (IOException e)
         {
@@ -62,7 +62,7 @@ public static class UserFileReader
             return handle;
         handle.Dispose();
         const int EACCES = 13, EPERM = 1;
-        string reason = errno is EACCES or EPERM ? "permission denied" : UnixFiles.Describe(errno);
+        string reason = errno is EACCES or EPERM ? UserDocumentReasons.PERMISSION_DENIED : UnixFiles.Describe(errno);
         throw new UserDocumentException(name, reason);
     }
 }
