@@ -1,11 +1,15 @@
+using System.CommandLine;
+
 /// <summary>The game's command line: the window by default, or one of the headless subcommands.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => CommandLineRunner.Run(CreateCommandLine(), args);
+
+    public static RootCommand CreateCommandLine()
     {
         var root = WindowCommand.Create();
         root.Subcommands.Add(SimulateCommand.Create());
         // further subcommands are added here, each built in its own file under cli/
-        return CommandLineRunner.Run(root, args);
+        return root;
     }
 }

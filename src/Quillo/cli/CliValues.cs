@@ -43,21 +43,20 @@ public static class CliValues
         return option;
     }
 
-    /// <summary>"true" or "false" (any case), always with the value written out.</summary>
-    public static Option<bool> TrueFalse(string name, string description)
+    /// <summary>"true" or "false" (any case), always with the value written out; read it with <see cref="IsTrue"/>.</summary>
+    public static Option<string?> TrueFalse(string name, string description)
     {
-        var option = new Option<bool>(name) { Description = description, HelpName = "true|false", Arity = ArgumentArity.ExactlyOne };
-        option.CustomParser = r =>
+        var option = new Option<string?>(name) { Description = description, HelpName = "true|false" };
+        option.Validators.Add(r =>
         {
-            string text = Single(r);
-            if (string.Equals(text, "true", StringComparison.OrdinalIgnoreCase))
-                return true;
-            if (!string.Equals(text, "false", StringComparison.OrdinalIgnoreCase))
+            string? text = r.GetValueOrDefault<string?>();
+            if (!string.Equals(text, "true", StringComparison.OrdinalIgnoreCase) && !string.Equals(text, "false", StringComparison.OrdinalIgnoreCase))
                 r.AddError(name + " must be true or false.");
-            return false;
-        };
+        });
         return option;
     }
+
+    public static bool IsTrue(string? value) => string.Equals(value, "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A path, made absolute against the working folder.</summary>
     public static Option<string?> FullPath(string name, string description, string helpName)

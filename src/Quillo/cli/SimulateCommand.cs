@@ -37,7 +37,7 @@ public static class SimulateCommand
                 Variant = result.GetResult(variant) is null ? null : result.GetValue(variant),
                 Games = result.GetValue(games),
                 Matches = result.GetValue(matches),
-                HasUpper = result.GetValue(hasUpper),
+                HasUpper = CliValues.IsTrue(result.GetValue(hasUpper)),
                 Seed = result.GetResult(seed) is null ? null : result.GetValue(seed),
                 TranscriptPath = result.GetValue(transcript),
                 DataDirectory = result.GetValue(dataDir),

@@ -64,8 +64,15 @@ public static class WindowCommand
         };
         root.Validators.Add(r =>
         {
-            if (r.GetValue(exitAfter) is double exit && r.GetValue(screenshot) is not null && (r.GetValue(screenshotAfter) ?? 2.0) > exit)
-                r.AddError("--screenshot-after is later than --exit-after; the screenshot would never be taken.");
+            try
+            {
+                if (r.GetValue(exitAfter) is double exit && r.GetValue(screenshot) is not null && (r.GetValue(screenshotAfter) ?? 2.0) > exit)
+                    r.AddError("--screenshot-after is later than --exit-after; the screenshot would never be taken.");
+            }
+            catch (InvalidOperationException)
+            {
+                // one of the values is already refused with its own message
+            }
         });
         root.SetAction(result =>
         {

@@ -1,0 +1,60 @@
+using Quillo.Platform.Desktop;
+
+namespace Quillo.Tests.app;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("Unrecognized command or argument '--exitafter'", "--exitafter", "4")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "16384x16384")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window", "269x480")]
+    [InlineData("--window needs WIDTHxHEIGHT", "--window=big")]
+    [InlineData("--exit-after needs a number of seconds", "--exit-after", "-1")]
+    [InlineData("--screenshot-after is later than --exit-after", "--screenshot", "a.png", "--screenshot-after", "5", "--exit-after", "4")]
+    [InlineData("--games takes 1, 3 or 5", "--autoplay", "zelvo", "--games", "2")]
+    [InlineData("unknown variant nope", "--autoplay", "nope")]
+    [InlineData("--speed takes a whole number from 1 to 8", "--speed", "9")]
+    [InlineData("'other'", "--demo", "other")]
+    [InlineData("Unrecognized command or argument '--bogus'", "simulate", "--bogus")]
+    [InlineData("--has-upper must be true or false", "simulate", "--has-upper", "maybe")]
+    public void ABadCommandLineIsRefusedWithExit2TheCauseAndTheUsage(string message, params string[] args)
+    {
+        var error = new StringWriter();
+
+        int code = CommandLineRunner.Run(Program.CreateCommandLine(), args, error);
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Usage:", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("270x480", 270, 480)]
+    [InlineData("7680X4320", 7680, 4320)]
+    [InlineData(" 540x960 ", 540, 960)]
+    [InlineData("7681x4320", 0, 0)]
+    [InlineData("540x4321", 0, 0)]
+    [InlineData("540", 0, 0)]
+    [InlineData("-540x960", 0, 0)]
+    public void WindowSizesRunFrom270x480To7680x4320(string text, int width, int height) =>
+        Assert.Equal(width == 0 ? null : (width, height), DesktopOptions.ParseSize(text));
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("simulate", "-h")]
+    public void HelpListsTheOptionsOfEachCommand(params string[] args)
+    {
+        var output = new StringWriter();
+        var old = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, CommandLineRunner.Run(Program.CreateCommandLine(), args));
+        }
+        finally
+        {
+            Console.SetOut(old);
+        }
+        Assert.Contains(args.Length == 1 ? "--autoplay <VARIANT>" : "--has-upper <true|false>", output.ToString(), StringComparison.Ordinal);
+    }
+}
