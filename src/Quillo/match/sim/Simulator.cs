@@ -17,6 +17,7 @@ public static class Simulator
         string dataDir = options.DataDirectory ?? Directory.CreateTempSubdirectory("quillo-sim-").FullName;
         JsonTranscriptWriter? transcript = null;
         DataFolderLock? folderLock = null;
+        Printed.Clear();
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -65,9 +66,13 @@ public static class Simulator
         }
     }
 
+    private static readonly HashSet<string> Printed = new(StringComparer.Ordinal);
+
+    /// <summary>Each distinct warning or error once per run: a message repeated at every match end
+    /// (an offline service) would otherwise bury the rest.</summary>
     private static void WriteToStderr(LogEntry entry)
     {
-        if (entry.Level < LogLevel.Warning)
+        if (entry.Level < LogLevel.Warning || !Printed.Add(entry.Level + entry.Message))
             return;
         string level = entry.Level == LogLevel.Error ? "error" : "warning";
         // one line each, whatever the message holds
