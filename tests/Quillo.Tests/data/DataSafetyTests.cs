@@ -197,6 +197,7 @@ public class DataSafetyTests
         { XmlDataFiles.USER_SETTING, "<UserDataCollection><AppSettingData><LanguageId>7</LanguageId></AppSettingData><GameSettingData><GameCount>5</GameCount><GameTypeId>3</GameTypeId></GameSettingData></UserDataCollection>", "language 0, games 5, variant 1" },
         { XmlDataFiles.USER_SETTING, "<UserDataCollection><AppSettingData><LanguageId>2</LanguageId></AppSettingData><GameSettingData><Rated>maybe</Rated><GameCount>5</GameCount><GameTypeId>2</GameTypeId></GameSettingData></UserDataCollection>", "language 2, games 5, variant 2" },
         { XmlDataFiles.USER_THEME, "<UserDataCollection><UserThemeData><Id>4</Id></UserThemeData></UserDataCollection>", "theme 99" },
+        { XmlDataFiles.USER_THEME, "<UserDataCollection><UserThemeData><Id>1</Id></UserThemeData><UserThemeData><Id>99</Id></UserThemeData></UserDataCollection>", "theme 1" },
     };
 
     [Theory]

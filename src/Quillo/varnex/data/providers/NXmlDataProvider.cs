@@ -24,6 +24,9 @@ public static class NXmlDataProvider
 
     private const string TEMP_SUFFIX = ".tmp";
 
+    /// <summary>The element whose children are list items (repeating them is the point).</summary>
+    private const string LIST_ELEMENT = "DataList";
+
     private static readonly XmlReaderSettings ReaderSettings = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
@@ -75,7 +78,7 @@ public static class NXmlDataProvider
         byte[] bytes = UserFileReader.Read(file);
         var result = TryDeserialize<T>(bytes, out var error);
         if (result is not null)
-            return result;
+            return WithoutRepeatedRecords(engine, name, bytes) is { } deduplicated ? TryDeserialize<T>(deduplicated, out _) ?? result : result;
 
         if (TryRepair<T>(engine, name, bytes, defaultResource) is { } repaired)
             return repaired;
@@ -95,7 +98,7 @@ public static class NXmlDataProvider
                 engine.Log.Warning("[NXmlDataProvider] " + name + " restored from " + Path.GetFileName(backup) + ".");
                 return restored;
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 engine.Log.Warning("[NXmlDataProvider] the backup " + Path.GetFileName(backup) + " cannot be used: " + e.Message);
             }
@@ -277,6 +280,26 @@ public static class NXmlDataProvider
         foreach (var path in replaced)
             engine.Log.Warning("[NXmlDataProvider] " + name + ": " + path + " is not a valid value; the default is used.");
         return TryDeserialize<T>(document, out _);
+    }
+
+    /// <summary>The document without the second and later copies of a record that is not a list item,
+    /// or null when there are none. The serializer would let the last copy win without a word.</summary>
+    private static XDocument? WithoutRepeatedRecords(Engine engine, string name, byte[] bytes)
+    {
+        XDocument document;
+        try
+        {
+            using var reader = XmlReader.Create(new MemoryStream(bytes), ReaderSettings);
+            document = XDocument.Load(reader);
+        }
+        catch (Exception e) when (e is XmlException or DecoderFallbackException)
+        {
+            return null;
+        }
+        var removed = XmlRecordRepair.RemoveRepeated(document, LIST_ELEMENT);
+        foreach (var path in removed)
+            engine.Log.Warning("[NXmlDataProvider] " + name + " has " + path + " more than once; the first is kept.");
+        return removed.Count == 0 ? null : document;
     }
 
     private static void FlushFolder(string file)

@@ -40,6 +40,27 @@ internal static class XmlRecordRepair
         }
     }
 
+    /// <summary>Removes the second and later elements of the same name under every parent except the
+    /// list elements named <paramref name="listElement"/>; returns the paths removed.</summary>
+    public static List<string> RemoveRepeated(XDocument document, string listElement)
+    {
+        var removed = new List<string>();
+        if (document.Root is null)
+            return removed;
+        foreach (var parent in document.Root.DescendantsAndSelf().Where(e => e.Name.LocalName != listElement).ToList())
+        {
+            var seen = new HashSet<XName>();
+            foreach (var child in parent.Elements().ToList())
+            {
+                if (seen.Add(child.Name))
+                    continue;
+                removed.Add(PathOf(child));
+                child.Remove();
+            }
+        }
+        return removed;
+    }
+
     /// <summary>A copy of the document holding only <paramref name="element"/> and its ancestors.</summary>
     private static XDocument Isolate(XElement element)
     {
