@@ -54,7 +54,12 @@ public abstract class NDataManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LastSaveFailed = true;
-            string reason = e is UnauthorizedAccessException ? UserDocumentReasons.PERMISSION_DENIED : e.Message;
+            string reason = e switch
+            {
+                UserDocumentException known => known.Reason,
+                UnauthorizedAccessException => UserDocumentReasons.PERMISSION_DENIED,
+                _ => e.Message,
+            };
             if (!string.Equals(reason, _lastSaveError, StringComparison.Ordinal))
             {
                 _lastSaveError = reason;

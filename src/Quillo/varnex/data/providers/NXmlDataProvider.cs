@@ -140,6 +140,10 @@ public static class NXmlDataProvider
                 KeepBackup<T>(target, bytes);
             File.Move(temp, target, overwrite: true);
         }
+        catch (UnauthorizedAccessException e) when (Directory.Exists(temp) || Directory.Exists(target))
+        {
+            throw new UserDocumentException(Path.GetFileName(target), UserDocumentReasons.FOLDER_IN_PLACE, e);
+        }
         catch
         {
             TryDelete(temp);
