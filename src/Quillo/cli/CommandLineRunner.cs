@@ -9,7 +9,9 @@ public static class CommandLineRunner
     public static int Run(RootCommand root, IReadOnlyList<string> args, TextWriter? error = null)
     {
         error ??= Console.Error;
-        var result = root.Parse(args);
+        // a value starting with @ is a value, not a file of more arguments
+        var parsing = new ParserConfiguration { ResponseFileTokenReplacer = null };
+        var result = root.Parse(args, parsing);
         if (result.Errors.Count == 0)
             return result.Invoke();
 
@@ -21,7 +23,7 @@ public static class CommandLineRunner
         for (var c = result.CommandResult; c.Parent is System.CommandLine.Parsing.CommandResult parent; c = parent)
             path.Insert(0, c.Command.Name);
         path.Add("--help");
-        root.Parse(path).Invoke(new InvocationConfiguration { Output = error });
+        root.Parse(path, parsing).Invoke(new InvocationConfiguration { Output = error });
         return USAGE_ERROR;
     }
 }

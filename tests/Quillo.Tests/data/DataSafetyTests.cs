@@ -44,6 +44,8 @@ public class DataSafetyTests
         string score = env.UserFile(XmlDataFiles.USER_SCORE);
         var good = Snapshot(env, "user_score.xml");
         File.Delete(score);
+        // a complete newer document left by a crash must not replace the one that cannot be read
+        File.WriteAllBytes(score + ".tmp", good["user_avatar.xml"]);
         byte[]? big = null;
         switch (kind)
         {
@@ -79,7 +81,7 @@ public class DataSafetyTests
             Assert.Equal(big, File.ReadAllBytes(score));
         else
             Assert.True((File.GetAttributes(score) & FileAttributes.Directory) == 0 && new FileInfo(score).Length == 0);
-        Assert.DoesNotContain(env.DataFiles(), f => f.StartsWith("user_score.xml.", StringComparison.Ordinal));
+        Assert.Equal(["user_score.xml.tmp"], env.DataFiles().Where(f => f.StartsWith("user_score.xml.", StringComparison.Ordinal)));
     }
 
     [Fact]

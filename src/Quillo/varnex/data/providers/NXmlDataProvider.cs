@@ -94,16 +94,31 @@ public static class NXmlDataProvider
                 var restored = TryDeserialize<T>(UserFileReader.Read(backup), out _);
                 if (restored is null)
                     continue;
-                File.Copy(backup, file, overwrite: false);
                 engine.Log.Warning("[NXmlDataProvider] " + name + " restored from " + Path.GetFileName(backup) + ".");
+                PutBackInPlace(engine, backup, file);
                 return restored;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (UserDocumentException e)
             {
-                engine.Log.Warning("[NXmlDataProvider] the backup " + Path.GetFileName(backup) + " cannot be used: " + e.Message);
+                engine.Log.Warning("[NXmlDataProvider] the backup " + Path.GetFileName(backup) + " cannot be used: " + e.Reason);
             }
         }
         return null;
+    }
+
+    /// <summary>Copies a restored backup to the document's place; when that fails the next save writes it.</summary>
+    private static void PutBackInPlace(Engine engine, string backup, string file)
+    {
+        try
+        {
+            File.Copy(backup, file, overwrite: false);
+            FlushFolder(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning("[NXmlDataProvider] " + Path.GetFileName(backup) + " could not be copied back into place (" + e.Message
+                + "); the next save writes it.");
+        }
     }
 
     /// <summary>Writes <paramref name="t"/> in full to a temporary file beside the target, forces it to
@@ -226,6 +241,16 @@ public static class NXmlDataProvider
             return;
         string name = Path.GetFileName(temp);
         byte[] bytes;
+        try
+        {
+            // a document that cannot be read must not be replaced, not even by a newer one
+            if (File.Exists(file) || Directory.Exists(file))
+                UserFileReader.Read(file);
+        }
+        catch (UserDocumentException)
+        {
+            return;
+        }
         try
         {
             bytes = UserFileReader.Read(temp);
