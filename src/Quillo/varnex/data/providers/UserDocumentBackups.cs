@@ -1,0 +1,124 @@
+using System.Globalization;
+using Quillo.Platform;
+
+namespace varnex.data.providers;
+
+/// <summary>The files beside a user document: the rotating backups, the temporary file of a save, and
+/// the folder flush after a rename.</summary>
+internal static class UserDocumentBackups
+{
+    public const string TEMP_SUFFIX = ".tmp";
+
+    /// <summary>The name of the <paramref name="n"/>th backup of <paramref name="file"/> (1 is the newest).</summary>
+    public static string BackupPath(string file, int n) =>
+        file + NXmlDataProvider.BACKUP_MARK + n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Rotates the backups and copies the current document to the first one, unless it is
+    /// what is about to be written or does not read (a damaged file is no backup).</summary>
+    public static void KeepBackup<T>(string target, byte[] next)
+    {
+        if (!File.Exists(target))
+            return;
+        byte[] current;
+        try
+        {
+            current = UserFileReader.Read(target);
+        }
+        catch (UserDocumentException)
+        {
+            return;
+        }
+        if (current.AsSpan().SequenceEqual(next) || XmlCodec.TryDeserialize<T>(current, out _) is null)
+            return;
+        string oldest = BackupPath(target, NXmlDataProvider.BACKUP_COUNT);
+        if (File.Exists(oldest))
+            File.Delete(oldest);
+        for (int n = NXmlDataProvider.BACKUP_COUNT - 1; n >= 1; n--)
+        {
+            string from = BackupPath(target, n);
+            if (File.Exists(from))
+                File.Move(from, BackupPath(target, n + 1));
+        }
+        string first = BackupPath(target, 1);
+        using (var stream = new FileStream(first, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(current);
+            stream.Flush(true);
+        }
+    }
+
+    /// <summary>A temporary file left by a process that died between writing and renaming: taken in
+    /// when it reads completely and is newer than the document (which becomes a backup), else deleted.</summary>
+    public static void RecoverTemp<T>(Engine engine, string file)
+    {
+        string temp = file + TEMP_SUFFIX;
+        if (!File.Exists(temp))
+            return;
+        string name = Path.GetFileName(temp);
+        byte[] bytes;
+        try
+        {
+            // a document that cannot be read must not be replaced, not even by a newer one
+            if (File.Exists(file) || Directory.Exists(file))
+                UserFileReader.Read(file);
+        }
+        catch (UserDocumentException)
+        {
+            return;
+        }
+        try
+        {
+            bytes = UserFileReader.Read(temp);
+        }
+        catch (UserDocumentException e)
+        {
+            engine.Log.Warning("[NXmlDataProvider] " + name + " is left over and cannot be read (" + e.Reason + "); it is left alone.");
+            return;
+        }
+        try
+        {
+            bool complete = XmlCodec.TryDeserialize<T>(bytes, out _) is not null;
+            bool newer = !File.Exists(file) || File.GetLastWriteTimeUtc(temp) > File.GetLastWriteTimeUtc(file);
+            if (complete && newer)
+            {
+                KeepBackup<T>(file, bytes);
+                File.Move(temp, file, overwrite: true);
+                FlushFolder(file);
+                engine.Log.Warning("[NXmlDataProvider] " + name + " holds a complete newer document; it is taken in as "
+                    + Path.GetFileName(file) + ".");
+            }
+            else
+            {
+                File.Delete(temp);
+                engine.Log.Warning("[NXmlDataProvider] " + name + " is left over (" + (complete ? "older than the document" : "incomplete")
+                    + "); it is deleted.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning("[NXmlDataProvider] " + name + " is left over and could not be dealt with: " + e.Message);
+        }
+    }
+
+    /// <summary>Copies a restored backup to the document's place; when that fails the next save writes it.</summary>
+    public static void PutBackInPlace(Engine engine, string backup, string file)
+    {
+        try
+        {
+            File.Copy(backup, file, overwrite: false);
+            FlushFolder(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning("[NXmlDataProvider] " + Path.GetFileName(backup) + " could not be copied back into place (" + e.Message
+                + "); the next save writes it.");
+        }
+    }
+
+    public static void FlushFolder(string file)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (folder is not null)
+            UnixFiles.FlushDirectory(folder);
+    }
+}
