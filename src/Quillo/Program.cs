@@ -8,6 +8,8 @@ public static class Program
     private const string EXTRA_USAGE =
         "  --autostart                start a match from the menu by itself\n" +
         "  --demo popups              show the popup demo scene\n" +
+        "  --services-offline         the game service refuses sign-in (its screens ask to sign in)\n" +
+        "  --ads-fail                 every advertisement load fails (no banner, no interstitial)\n" +
         "  --autoplay VARIANT         play one match with the mouse by itself (zelvo or ihale) in a fresh\n" +
         "                             data folder, then exit 0 at the won or lost popup\n" +
         "  --games N                  match length picked by --autoplay (1, 3 or 5; default 1)\n" +
@@ -43,6 +45,10 @@ public static class Program
         {
             if (rest[i] == "--autostart")
                 autostart = true;
+            else if (rest[i] == "--services-offline")
+                LocalGameServicesClient.OfflineByDefault = true;
+            else if (rest[i] == "--ads-fail")
+                LocalAdsClient.FailByDefault = true;
             else if (rest[i] == "--autoplay" || rest[i] == "--games" || rest[i] == "--speed" || rest[i] == "--shots")
             {
                 if (i + 1 >= rest.Count)

@@ -88,13 +88,23 @@ public static class NXmlDataProvider
             target = path + FILE_EXTENSION;
         }
 
+        WriteAtomically(target, stream =>
+        {
+            using var writer = XmlWriter.Create(stream, WriterSettings);
+            new XmlSerializer(typeof(T)).Serialize(writer, t, NoNamespaces);
+        });
+    }
+
+    /// <summary>Writes a data file through a temporary file beside <paramref name="target"/>, forced to
+    /// disk and then moved over the target; other documents of the data folder (JSON ones too) use it.</summary>
+    public static void WriteAtomically(string target, Action<Stream> write)
+    {
         string temp = target + TEMP_SUFFIX;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = XmlWriter.Create(stream, WriterSettings))
-                    new XmlSerializer(typeof(T)).Serialize(writer, t, NoNamespaces);
+                write(stream);
                 stream.Flush(true);
             }
             File.Move(temp, target, overwrite: true);
@@ -105,6 +115,9 @@ public static class NXmlDataProvider
             throw;
         }
     }
+
+    /// <summary>Moves an unreadable data file aside under a time-stamped name (never deletes it) and logs a warning.</summary>
+    public static void KeepAside(string file, Exception? error) => KeepAside(RequireEngine(), file, error);
 
     private static string GetPersistentFilePath(string fileName) => RequireEngine().Storage.PathOf(fileName);
 
