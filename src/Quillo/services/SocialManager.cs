@@ -38,6 +38,9 @@ public class SocialManager : NManager
 
     public void Init()
     {
+        // a reporting client installed from outside (a test's recorder) owns the reports: leave it be
+        if (Client is null && GameServices.Client is not (OfflineGameServicesClient or ISocialClient))
+            return;
         if (Client is null)
         {
             var local = new LocalGameServicesClient(Engine);

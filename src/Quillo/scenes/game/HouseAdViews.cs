@@ -28,8 +28,8 @@ public static class HouseAdViews
         view.ImgGame = Ui.Image(strip, "ImgGame", null, new Vector2(46, 46), new Vector2(-236, 0));
         view.TxtName = Ui.Text(strip, "TxtName", "", new Vector2(150, 30), new Vector2(-124, 10), 26, Ui.Ink, TextAlign.MiddleLeft);
         view.TxtLine = Ui.Text(strip, "TxtLine", "", new Vector2(390, 24), new Vector2(-4, -14), 19, Ui.Ink.WithAlpha(0.8f), TextAlign.MiddleLeft);
-        var label = Ui.Image(strip, "AdLabel", SpritePaths.UI + "white", new Vector2(44, 22), new Vector2(242, 13), Color.FromBytes(230, 180, 60));
-        view.TxtAdLabel = Ui.Text(label.SceneObject, "TxtAdLabel", "", new Vector2(40, 20), Vector2.Zero, 15, Ui.Ink);
+        var label = Ui.Image(strip, "AdLabel", SpritePaths.UI + "white", new Vector2(64, 22), new Vector2(232, 13), Color.FromBytes(230, 180, 60));
+        view.TxtAdLabel = Ui.Text(label.SceneObject, "TxtAdLabel", "", new Vector2(60, 20), Vector2.Zero, 15, Ui.Ink);
         return view;
     }
 
