@@ -8,14 +8,15 @@ public static class ServicePopups
 {
     public static LeaderboardPopup Leaderboard(SceneObject canvas)
     {
-        var size = new Vector2(480, 420);
+        var size = new Vector2(480, 380);
         var (root, close) = CommonPopups.Panel(canvas, nameof(PopupName.LeaderboardPopup), size, "");
         var popup = root.AddComponent<LeaderboardPopup>();
         popup.TxtTitle = Title(root);
         popup.BtnClose = close;
-        Ui.Image(root, "IconLeaderboard", SpritePaths.ICONS + "icon_leaderboard", new Vector2(80, 80), new Vector2(0, 110));
+        var badge = Ui.Image(root, "IconBg", SpritePaths.UI + "btn_round_normal", new Vector2(100, 100), new Vector2(0, 92));
+        Ui.Image(badge.SceneObject, "IconLeaderboard", SpritePaths.ICONS + "icon_leaderboard", new Vector2(62, 62), new Vector2(0, 2));
 
-        var row = Ui.Node(root, "Row", new Vector2(420, 120), new Vector2(0, -40));
+        var row = Ui.Node(root, "Row", new Vector2(420, 120), new Vector2(0, -52));
         Ui.AddImage(row, SpritePaths.UI + "row_bg_won", Color.White);
         popup.Row = row;
         popup.TxtPlace = Ui.Text(row, "TxtPlace", "1", new Vector2(40, 50), new Vector2(-180, 0), 40, Ui.Ink);
@@ -26,7 +27,7 @@ public static class ServicePopups
         popup.TxtValue = Ui.Text(row, "TxtValue", "", new Vector2(150, 44), new Vector2(125, 22), 34, Color.FromBytes(140, 80, 20), TextAlign.MiddleRight);
         popup.TxtDate = Ui.Text(row, "TxtDate", "", new Vector2(260, 30), new Vector2(66, -26), 22, Ui.Ink.WithAlpha(0.75f), TextAlign.MiddleLeft);
 
-        popup.TxtEmpty = Ui.Text(root, "TxtEmpty", "", new Vector2(400, 110), new Vector2(0, -40), 28, Ui.Ink);
+        popup.TxtEmpty = Ui.Text(root, "TxtEmpty", "", new Vector2(400, 110), new Vector2(0, -52), 28, Ui.Ink);
         popup.TxtEmpty.WordWrap = true;
         return popup;
     }
