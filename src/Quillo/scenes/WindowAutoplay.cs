@@ -170,6 +170,9 @@ public sealed class WindowAutoplay
         }
         if (settled && top is GameResultPopup)
         {
+            // the interstitial covers the result first; the result is shot once it is closed
+            if (ActOnInterstitial(engine))
+                return;
             if (_resultSince < 0)
                 _resultSince = engine.Clock.Time;
             if (engine.Clock.Time - _resultSince < RESULT_DELAY)
@@ -186,8 +189,6 @@ public sealed class WindowAutoplay
                 Finish(engine, 4, _outcome, "the match ended without a bid or trick screenshot");
                 return;
             }
-            if (ActOnInterstitial(engine))
-                return;
             if (engine.Clock.Time - _lastClick < MENU_CLICK_GAP)
                 return;
             // home, to the menu's game-services screens
@@ -247,7 +248,7 @@ public sealed class WindowAutoplay
             Click(engine, confirm.BtnCancel!);
             return;
         }
-        string lang = _servicesStep < 4 ? "" : "_en";
+        string lang = DataManagers.Instance.SettingsDataManager.GetUserAppSettingData().LanguageId == (int)LanguageId.EN ? "_en" : "";
         switch (_servicesStep % 4)
         {
             case 0 when top is null:
