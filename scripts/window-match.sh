@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Plays one whole 1-game match of each variant in the real window (under Xvfb when there is no
 # display), with the mouse, from a fresh data folder: the game picks the variant in the menu, clicks
-# play, plays every card and popup, takes screenshots at the bid popup, at a full trick and at the
-# match result, and exits 0 at the won or lost popup. Each screenshot must be a 540x960 picture that
-# is not blank. The screenshots are kept in artifacts/window/<variant>/.
+# play, plays every card and popup, takes screenshots at the bid popup, at a full trick, at the
+# match result and at the interstitial that follows it, closes that, goes home, opens the leaderboard
+# (which must show the stored total) and the achievements in both languages, and exits 0. Each
+# screenshot must be a 540x960 picture that is not blank. The screenshots are kept in artifacts/window/<variant>/.
 # Prints "window-match: passed", "window-match: failed (reason)" or "window-match: skipped (reason)".
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -54,7 +55,7 @@ for variant in zelvo ihale; do
     fail "$variant: the game exited with $code${result:+, $result}"
   fi
   echo "window-match: $variant: ${result#autoplay: }"
-  for shot in bid trick result; do
+  for shot in bid trick result interstitial leaderboard achievements leaderboard_en achievements_en; do
     png="$dir/$shot.png"
     [ -s "$png" ] || fail "$variant: no $shot screenshot"
     if ! verdict=$(python3 "$tmp/pngcheck.py" "$png"); then

@@ -91,6 +91,8 @@ public static class AssetManifest
         list.Add(new("sprites/icons/flags/flag_tr", 120, 80, FlagPainter.PaintTurkish));
         list.Add(new("sprites/icons/flags/flag_en", 120, 80, FlagPainter.PaintEnglish));
         list.Add(new("sprites/logo/logo_quillo", 720, 280, LogoPainter.Paint));
+        list.Add(new("sprites/ads/house_corvel", 256, 256, HouseAdPainter.PaintCorvel));
+        list.Add(new("sprites/ads/house_zelvo", 256, 256, HouseAdPainter.PaintZelvo));
 
         list.Add(new("sprites/ui/panel_popup", 256, 256, UiSkinPainter.PaintPopup));
         list.Add(new("sprites/ui/panel_header", 512, 112, UiSkinPainter.PaintHeader));

@@ -55,11 +55,13 @@ public static class WindowCommand
         });
         var speed = CliValues.Int("--speed", "engine frames per drawn frame during --autoplay", 1, 8, "takes a whole number from 1 to 8", defaultValue: 1);
         var shots = CliValues.Text("--shots", "folder for the --autoplay screenshots (default: artifacts/window)", "DIR");
+        var servicesOffline = new Option<bool>("--services-offline") { Description = "the game service refuses sign-in (its screens ask to sign in)" };
+        var adsFail = new Option<bool>("--ads-fail") { Description = "every advertisement load fails (no banner, no interstitial)" };
 
         var root = new RootCommand("Quillo, the card game, in a window. Keys: F11 fullscreen, F12 screenshot into the data folder.")
         {
             window, fullscreen, font, dataDir, screenshot, screenshotAfter, exitAfter, measureFrames, measureAfter, noAudio, verbose,
-            autostart, demo, autoplay, games, speed, shots,
+            autostart, demo, autoplay, games, speed, shots, servicesOffline, adsFail,
             // further window options go here, read in the action below
         };
         root.Validators.Add(r =>
@@ -99,6 +101,10 @@ public static class WindowCommand
             run.Games = result.GetValue(games);
             run.Speed = result.GetValue(speed);
             run.Shots = result.GetValue(shots) ?? run.Shots;
+            if (result.GetValue(servicesOffline))
+                LocalGameServicesClient.OfflineByDefault = true;
+            if (result.GetValue(adsFail))
+                LocalAdsClient.FailByDefault = true;
             return WindowLauncher.Run(run);
         });
         return root;

@@ -5,9 +5,18 @@ public class TranslationDataManager : NDataManager
 {
     public List<TranslationData> TranslationDataList = new();
 
+    /// <summary>Texts of the screens this build adds (the service screens, the house ads); looked up
+    /// after the main table.</summary>
+    public List<TranslationData> OwnTranslationDataList = new();
+
     public TranslationData? GetTranslationData(string keyword)
     {
         foreach (var data in TranslationDataList)
+        {
+            if (string.Equals(data.Keyword, keyword, StringComparison.Ordinal))
+                return data;
+        }
+        foreach (var data in OwnTranslationDataList)
         {
             if (string.Equals(data.Keyword, keyword, StringComparison.Ordinal))
                 return data;
@@ -46,7 +55,11 @@ public class TranslationDataManager : NDataManager
         Text = text,
     };
 
-    protected override void OnLoad() => CreateTranslationDataList();
+    protected override void OnLoad()
+    {
+        CreateTranslationDataList();
+        OwnTranslationDataList = OwnTranslations.Create(this);
+    }
 
     private void CreateTranslationDataList()
     {

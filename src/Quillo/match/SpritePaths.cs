@@ -17,4 +17,5 @@ public static class SpritePaths
     public const string LOGO = "sprites/logo/logo_quillo";
     public const string UI = "sprites/ui/";
     public const string ICONS = "sprites/icons/";
+    public const string HOUSE_ADS = "sprites/ads/";
 }

@@ -36,6 +36,8 @@ public static class GameScene
         var koz = GameBoards.CreateKozIconPanel(canvas);
         var gameCount = GameBoards.CreateGameCountPanel(canvas);
         GameBoards.CreateSettingsPanel(canvas);
+        HouseAdViews.Banner(canvas);
+        HouseAdViews.Interstitial(e);
 
         var zelvo = CreateManager<ZelvoGameManager>(e, "ZelvoGameManager");
         var ihale = CreateManager<IhaleGameManager>(e, "IhaleGameManager");

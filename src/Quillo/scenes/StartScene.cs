@@ -10,6 +10,7 @@ public static class StartScene
     {
         e.Camera.Background = Color.FromBytes(22, 64, 42);
         e.CreateObject("SoundManager").AddComponent<SoundManager>();
+        e.CreateObject("GoogleAdManager").AddComponent<GoogleAdManager>();
 
         var canvas = Ui.Canvas(e, "Canvas");
         var bg = Ui.Fill(canvas, "Bg");
@@ -70,6 +71,8 @@ public static class StartScene
         view.BtnLanguage = lang;
         view.ImgFlag = Ui.Image(lang.SceneObject, "ImgFlag", SpritePaths.FLAGS + "flag_tr", new Vector2(66, 44), new Vector2(0, 3));
 
+        MenuServices.Create(menu);
+
         // the score board opens the rank ladder
         board.RaycastTarget = true;
         var boardButton = board.SceneObject.AddComponent<UIButton>();
@@ -79,5 +82,7 @@ public static class StartScene
         var popups = PopupLayer.Create(popupCanvas);
         PopupLayer.Register(popups, SidePopups.RankList(popupCanvas));
         PopupLayer.Register(popups, ShopPopups.Shop(popupCanvas));
+        PopupLayer.Register(popups, ServicePopups.Leaderboard(popupCanvas));
+        PopupLayer.Register(popups, ServicePopups.Achievements(popupCanvas));
     }
 }

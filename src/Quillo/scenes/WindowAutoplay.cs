@@ -8,7 +8,9 @@ using varnex.ui.popup;
 /// <summary>Plays one whole match in the window with the mouse, for the scripted window test: picks
 /// the variant and the match length in the menu by clicking their buttons, clicks play, lets the
 /// autoplayer play the user's seat through real pointer presses, takes screenshots at the bid popup,
-/// at a full trick and at the match result, and quits once the won or lost popup is open.</summary>
+/// at a full trick and at the match result, then at the interstitial (closed with its button), goes
+/// home and opens the leaderboard (which must show the stored total) and the achievements, in Turkish
+/// and in English, and quits.</summary>
 public sealed class WindowAutoplay
 {
     /// <summary>Game seconds the menu is left alone before the first click (it slides in).</summary>
@@ -37,6 +39,17 @@ public sealed class WindowAutoplay
     private double _resultSince = -1;
     private bool _resultShot;
     private bool _finished;
+    private string? _outcome;
+    private double _adSince = -1;
+    private bool _adShot;
+    private bool _wentHome;
+    private int _servicesStep;
+    private double _servicesSince = -1;
+    private bool _languageSwitched;
+    private bool _servicesShot;
+
+    /// <summary>Game seconds the interstitial is waited for after the result before going on without it.</summary>
+    private const double AD_WAIT = 3;
 
     /// <param name="variant">game type id to pick in the menu</param>
     /// <param name="games">match length to pick in the menu (1, 3 or 5)</param>
@@ -85,7 +98,12 @@ public sealed class WindowAutoplay
             return;
 
         if (engine.Scenes.ActiveScene == nameof(SceneNames.Start))
-            ActInMenu(engine);
+        {
+            if (_wentHome)
+                ActOnServices(engine);
+            else
+                ActInMenu(engine);
+        }
         else if (engine.Scenes.ActiveScene == nameof(SceneNames.Game))
             ActAtTable(engine);
     }
@@ -152,6 +170,9 @@ public sealed class WindowAutoplay
         }
         if (settled && top is GameResultPopup)
         {
+            // the interstitial covers the result first; the result is shot once it is closed
+            if (ActOnInterstitial(engine))
+                return;
             if (_resultSince < 0)
                 _resultSince = engine.Clock.Time;
             if (engine.Clock.Time - _resultSince < RESULT_DELAY)
@@ -162,14 +183,128 @@ public sealed class WindowAutoplay
                 Shot("result");
                 return;
             }
-            var outcome = top is GameWonPopup ? "won" : "lost";
+            _outcome = top is GameWonPopup ? "won" : "lost";
             if (!_bidShot || !_trickShot)
-                Finish(engine, 4, outcome, "the match ended without a bid or trick screenshot");
-            else
-                Finish(engine, 0, outcome, null);
+            {
+                Finish(engine, 4, _outcome, "the match ended without a bid or trick screenshot");
+                return;
+            }
+            if (engine.Clock.Time - _lastClick < MENU_CLICK_GAP)
+                return;
+            // home, to the menu's game-services screens
+            Click(engine, ((GameResultPopup)top).BtnCancel!);
+            _wentHome = true;
             return;
         }
         _player!.Act();
+    }
+
+    /// <summary>Waits for the interstitial, shoots it once its close button shows and closes it. True while busy with it.</summary>
+    private bool ActOnInterstitial(Engine engine)
+    {
+        var ad = engine.FindComponent<HouseInterstitialView>();
+        if (ad is null)
+            return false;
+        if (!ad.IsOpen)
+        {
+            if (_adShot)
+                return false;
+            if (_adSince < 0)
+                _adSince = engine.Clock.Time;
+            return engine.Clock.Time - _adSince < AD_WAIT;
+        }
+        if (!ad.CanClose)
+            return true;
+        if (!_adShot)
+        {
+            _adShot = true;
+            Shot("interstitial");
+            _lastClick = engine.Clock.Time;
+            return true;
+        }
+        if (engine.Clock.Time - _lastClick >= MENU_CLICK_GAP)
+            Click(engine, ad.BtnClose!);
+        return true;
+    }
+
+    /// <summary>Back in the menu after the match: the leaderboard and the achievements, in both languages.</summary>
+    private void ActOnServices(Engine engine)
+    {
+        if (_servicesSince < 0)
+            _servicesSince = engine.Clock.Time;
+        if (engine.Clock.Time - _servicesSince < MENU_DELAY || engine.Clock.Time - _lastClick < MENU_CLICK_GAP)
+            return;
+        var popups = PopupManager.Instance;
+        var menu = engine.FindComponent<SocialMenuView>();
+        var start = engine.FindComponent<StartMenuView>();
+        if (popups is null || menu is null || start is null)
+            return;
+        var top = popups.GetOpenCount() > 0 ? popups.OpenUIList[^1] as NPopup : null;
+        if (top is not null && (popups.IsClosing(top) || !UserAutoplayer.IsSettled(top)))
+            return;
+        // a question of the menu's own (the rating prompt) is declined as a person in a hurry would
+        if (top is ConfirmPopup confirm)
+        {
+            Click(engine, confirm.BtnCancel!);
+            return;
+        }
+        string lang = DataManagers.Instance.SettingsDataManager.GetUserAppSettingData().LanguageId == (int)LanguageId.EN ? "_en" : "";
+        switch (_servicesStep % 4)
+        {
+            case 0 when top is null:
+                if (_servicesStep == 4 && !_languageSwitched)
+                {
+                    Click(engine, start.BtnLanguage!);
+                    _languageSwitched = true;
+                    return;
+                }
+                Click(engine, menu.BtnLeaderBoard!);
+                break;
+            case 1 when top is LeaderboardPopup board:
+                if (!_servicesShot)
+                {
+                    var total = DataManagers.Instance.ScoreDataManager.GetTotalScore();
+                    if (board.TxtValue is null || !board.Row!.ActiveSelf || board.TxtValue.Text != total.ToFormat())
+                    {
+                        Finish(engine, 4, _outcome, "the leaderboard shows \"" + board.TxtValue?.Text + "\", the stored total is " + total.ToFormat());
+                        return;
+                    }
+                    if (lang.Length == 0)
+                        Console.Out.WriteLine("autoplay: leaderboard shows " + board.TxtValue.Text + " (stored total " + total.ToString(CultureInfo.InvariantCulture) + ")");
+                    ShotThenWait(engine, "leaderboard" + lang);
+                    return;
+                }
+                _servicesShot = false;
+                Click(engine, board.BtnClose!);
+                break;
+            case 2 when top is null:
+                Click(engine, menu.BtnAchievements!);
+                break;
+            case 3 when top is AchievementsPopup achievements:
+                if (!_servicesShot)
+                {
+                    ShotThenWait(engine, "achievements" + lang);
+                    return;
+                }
+                _servicesShot = false;
+                if (_servicesStep == 7)
+                {
+                    Finish(engine, 0, _outcome, null);
+                    return;
+                }
+                Click(engine, achievements.BtnClose!);
+                break;
+            default:
+                return;
+        }
+        _servicesStep++;
+    }
+
+    private void ShotThenWait(Engine engine, string name)
+    {
+        Shot(name);
+        _servicesShot = true;
+        _lastClick = engine.Clock.Time;
     }
 
     private void Click(Engine engine, UIButton button)

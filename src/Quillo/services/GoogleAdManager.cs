@@ -1,12 +1,14 @@
 using varnex.managers;
 
-/// <summary>The advertising manager. The desktop build has no advertising client: the banner and the
-/// end-of-match interstitial are never loaded, so nothing is ever shown and the match never waits for
-/// an ad. The operations keep their names and bookkeeping so the match and the scene switcher can call
-/// them as they would with a client.</summary>
+/// <summary>Owns the advertising client's objects: loads the table's banner and shows it once loaded,
+/// hides it when the menu loads, keeps an end-of-match interstitial loaded and shows it when the
+/// match end asks. Loads that fail are silent and tried again by the next request.</summary>
 public class GoogleAdManager : NManager
 {
     public const string UNUSED_UNIT_ID = "unused";
+
+    /// <summary>The devices that must only get test ads: the simulator and the development machine.</summary>
+    public static readonly IReadOnlyList<string> TEST_DEVICES = new[] { AdRequest.SIMULATOR_DEVICE, Config.AD_TEST_DEVICE_ID };
 
     private static GoogleAdManager? _instance;
 
@@ -15,15 +17,25 @@ public class GoogleAdManager : NManager
     /// <summary>Result of a rewarded advertisement; nothing here raises it (there is no rewarded video).</summary>
     public event GoogleAdResultEvent? OnGoogleAdResultEvent;
 
+    private IBannerView? _bannerView;
+    private IInterstitialAd? _gameEndInterstitial;
+    private IRewardedVideoAd? _rewardedVideo;
+    private AdRequest? _adRequestBanner;
+    private AdRequest? _adRequestGameEndInterstitial;
     private string _unitIdBanner = UNUSED_UNIT_ID;
     private string _unitIdGameEndInterstitial = UNUSED_UNIT_ID;
     private bool _isReadyGameEndInterstitial;
     private readonly bool _isReadyRewardedVideo = false;
-    private bool _isBannerShown;
+
+    /// <summary>The client; the local one of the engine unless a test gave another before set-up.</summary>
+    public IAdsClient? Client { get; set; }
 
     public bool IsReadyGameEndInterstitial => _isReadyGameEndInterstitial;
     public bool IsReadyRewardedVideo => _isReadyRewardedVideo;
-    public bool IsBannerShown => _isBannerShown;
+
+    public IBannerView? BannerView => _bannerView;
+    public IInterstitialAd? GameEndInterstitial => _gameEndInterstitial;
+    public IRewardedVideoAd? RewardedVideo => _rewardedVideo;
 
     /// <summary>How often each operation was asked for (for tests and diagnostics).</summary>
     public int LoadBannerCount { get; private set; }
@@ -38,48 +50,108 @@ public class GoogleAdManager : NManager
     {
         base.OnAwake();
         _instance = this;
+        SetUp();
     }
 
-    protected override void OnStart()
+    protected override void Update()
     {
-        base.OnStart();
+        base.Update();
+        (Client as LocalAdsClient)?.Pump();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_bannerView is not null)
+            RemoveBannerEvents();
+        if (_gameEndInterstitial is not null)
+            RemoveInterstitialEvents();
+        base.OnDestroy();
+    }
+
+    // The match asks for the banner while it wakes, which may be before this component's first
+    // frame, so the objects are made as soon as this component exists.
+    private void SetUp()
+    {
         _isReadyGameEndInterstitial = false;
         _unitIdBanner = Config.AD_UNIT_ID_BANNER;
         _unitIdGameEndInterstitial = Config.AD_UNIT_ID_GAME_END_INTERSTITIAL;
+        Client ??= LocalAdsClient.For(Engine);
+        _bannerView = Client.CreateBanner(_unitIdBanner, AdSize.Banner, AdPosition.Bottom);
+        _gameEndInterstitial = Client.CreateInterstitial(_unitIdGameEndInterstitial);
+        _rewardedVideo = Client.RewardedVideo;
+        _adRequestBanner = Client.BuildRequest(TEST_DEVICES);
+        _adRequestGameEndInterstitial = Client.BuildRequest(TEST_DEVICES);
     }
 
-    /// <summary>Would load the banner and show it once loaded; without a client no banner ever loads.</summary>
     public void LoadBanner()
     {
         LoadBannerCount++;
-        OnBannerFailedToLoad();
+        if (_bannerView is null || _adRequestBanner is null)
+            return;
+        RemoveBannerEvents();
+        _bannerView.LoadAd(_adRequestBanner);
+        _bannerView.OnAdLoaded += OnBannerLoaded;
+        _bannerView.OnAdFailedToLoad += OnBannerFailedToLoad;
     }
 
     public void HideBanner()
     {
         HideBannerCount++;
-        _isBannerShown = false;
+        if (_bannerView is null)
+            return;
+        RemoveBannerEvents();
+        _bannerView.Hide();
     }
 
-    /// <summary>Would load the interstitial; without a client the load fails at once and stays not ready.</summary>
     public void LoadGameEndInterstitial()
     {
         LoadGameEndInterstitialCount++;
-        OnGameEndInterstitialFailedToLoad();
+        if (_gameEndInterstitial is null || _adRequestGameEndInterstitial is null)
+            return;
+        RemoveInterstitialEvents();
+        _gameEndInterstitial.LoadAd(_adRequestGameEndInterstitial);
+        _gameEndInterstitial.OnAdLoaded += OnGameEndInterstitialLoaded;
+        _gameEndInterstitial.OnAdFailedToLoad += OnGameEndInterstitialFailedToLoad;
     }
 
     /// <summary>Shows the interstitial when one is loaded; otherwise nothing, so a match end never waits.</summary>
     public void ShowGameEndInterstitial()
     {
         ShowGameEndInterstitialCount++;
-        if (!_isReadyGameEndInterstitial)
+        if (_gameEndInterstitial is null || !_gameEndInterstitial.IsLoaded())
             return;
+        _gameEndInterstitial.Show();
         _isReadyGameEndInterstitial = false;
     }
 
-    private void OnBannerFailedToLoad() => _isBannerShown = false;
+    private void RemoveBannerEvents()
+    {
+        _bannerView!.OnAdLoaded -= OnBannerLoaded;
+        _bannerView.OnAdFailedToLoad -= OnBannerFailedToLoad;
+    }
 
-    private void OnGameEndInterstitialFailedToLoad() => _isReadyGameEndInterstitial = false;
+    private void RemoveInterstitialEvents()
+    {
+        _gameEndInterstitial!.OnAdLoaded -= OnGameEndInterstitialLoaded;
+        _gameEndInterstitial.OnAdFailedToLoad -= OnGameEndInterstitialFailedToLoad;
+    }
+
+    private void OnBannerLoaded() => _bannerView?.Show();
+
+    private void OnBannerFailedToLoad(string reason) => Engine.Log.Info("[GoogleAdManager] banner failed to load: " + reason);
+
+    private void OnGameEndInterstitialLoaded()
+    {
+        RemoveInterstitialEvents();
+        _isReadyGameEndInterstitial = true;
+    }
+
+    private void OnGameEndInterstitialFailedToLoad(string reason)
+    {
+        RemoveInterstitialEvents();
+        _isReadyGameEndInterstitial = false;
+        Engine.Log.Info("[GoogleAdManager] interstitial failed to load: " + reason);
+    }
 
     /// <summary>Raises the rewarded result (a build with a rewarded video would call this).</summary>
     internal void RaiseAdResult(GoogleAdData data) => OnGoogleAdResultEvent?.Invoke(data);

@@ -4,7 +4,7 @@ namespace Quillo.Tests.table;
 
 public class HandLayoutTests
 {
-    private const float CENTER_Y = -6f;
+    private const float CENTER_Y = GameTable.USER_HAND_Y;
 
     // (slot, x, dy, angle) of the one- and thirteen-card arrangements
     public static TheoryData<int, int, float, float, float> Slots => new()

@@ -10,6 +10,9 @@ public enum AutoplayAction
     Home,
     ClosedPopup,
 
+    /// <summary>Closed the full-window advertisement.</summary>
+    ClosedAd,
+
     /// <summary>The match result is showing and the autoplayer was told to leave it open.</summary>
     MatchOver,
 }

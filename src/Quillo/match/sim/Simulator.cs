@@ -106,6 +106,7 @@ public static class Simulator
                 clock.Stop();
                 lines.Add(stats.Summary(variants[i], clock.Elapsed.TotalSeconds));
             }
+            session.SignInAgain();
         }
         finally
         {

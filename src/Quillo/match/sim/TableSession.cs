@@ -129,6 +129,18 @@ public sealed class TableSession
         RunUntil(() => Engine.Scenes.LoadCount > loads && Engine.Scenes.ActiveScene == nameof(SceneNames.Start), "the menu scene");
     }
 
+    /// <summary>Signs in to the game service once more, as the next launch would, and waits for every
+    /// answer: the service then holds the stored total and every rank reached, including ranks a
+    /// single match passed over (those are only reported at sign-in).</summary>
+    public void SignInAgain()
+    {
+        var social = SocialManager.Instance;
+        if (social?.Client is not LocalGameServicesClient client)
+            return;
+        social.SignIn();
+        RunUntil(() => client.PendingAnswers == 0, "the game service's answers");
+    }
+
     /// <summary>Lets the autoplayer act (as far as it is allowed to) until <paramref name="condition"/> holds.</summary>
     public void PlayUntil(Func<bool> condition, string what)
     {

@@ -69,6 +69,14 @@ public sealed class UserAutoplayer
     {
         if (_tapper.Busy)
             return AutoplayAction.None;
+        // a full-window ad covers everything: wait for its close button and press it
+        if (Engine.FindComponent<HouseInterstitialView>() is { IsOpen: true } ad)
+        {
+            if (!ad.CanClose)
+                return AutoplayAction.None;
+            Tap(ad.BtnClose!);
+            return AutoplayAction.ClosedAd;
+        }
         var popups = PopupManager.Instance;
         if (popups is not null && !popups.IsDestroyed && popups.GetOpenCount() > 0)
             return ActOnPopup(popups);

@@ -15,7 +15,7 @@ public static class GameBoards
     /// high enough that the bid and trump popups leave them in view.</summary>
     public static readonly Vector2[] BOARD_POSITIONS =
     {
-        new(-178, -128), new(182, 214), new(-128, 316), new(-182, 214),
+        new(-178, -128 + GameTable.BANNER_LIFT * 48), new(182, 214), new(-128, 316), new(-182, 214),
     };
 
     /// <summary>The top strip: trump panel (left), game count and settings button (right).</summary>

@@ -8,7 +8,11 @@ using Quillo.Platform.Scene;
 public static class GameTable
 {
     public static readonly Vector2 CARD_SIZE = new(2.0f, 2.8f);
-    public const float USER_HAND_Y = -6f;
+    /// <summary>How far the user's hand and board sit above where they would without the banner strip
+    /// along the bottom edge (world units; the same lift keeps the hand clear of the board).</summary>
+    public const float BANNER_LIFT = 0.9f;
+
+    public const float USER_HAND_Y = -6f + BANNER_LIFT;
 
     /// <summary>Stripes of a two-colour table, top to bottom.</summary>
     public const int BOARD_LINE_COUNT = 8;

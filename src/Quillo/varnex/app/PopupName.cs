@@ -14,4 +14,6 @@ public enum PopupName
     GameLostPopup = 10,
     RankListPopup = 11,
     RankUnlockPopup = 12,
+    LeaderboardPopup = 13,
+    AchievementsPopup = 14,
 }

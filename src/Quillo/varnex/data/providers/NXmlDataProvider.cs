@@ -107,16 +107,23 @@ public static class NXmlDataProvider
         byte[] bytes = XmlCodec.Serialize(t);
         if (isPersistent && HoldsAlready<T>(target, bytes))
             return;
+        WriteAtomically(target, stream => stream.Write(bytes), isPersistent ? () => UserDocumentBackups.KeepBackup<T>(target, bytes) : null);
+    }
+
+    /// <summary>Writes a data file through a temporary file beside <paramref name="target"/>, forced to
+    /// disk and then moved over the target, and flushes the folder; other documents of the data folder
+    /// (JSON ones too) use it. <paramref name="beforeMove"/> runs once the new content is on disk.</summary>
+    public static void WriteAtomically(string target, Action<Stream> write, Action? beforeMove = null)
+    {
         string temp = target + UserDocumentBackups.TEMP_SUFFIX;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
+                write(stream);
                 stream.Flush(true);
             }
-            if (isPersistent)
-                UserDocumentBackups.KeepBackup<T>(target, bytes);
+            beforeMove?.Invoke();
             File.Move(temp, target, overwrite: true);
         }
         catch (UnauthorizedAccessException e) when (Directory.Exists(temp) || Directory.Exists(target))
@@ -182,6 +189,9 @@ public static class NXmlDataProvider
             engine.Log.Warning("[NXmlDataProvider] " + name + " has " + path + " more than once; the first is kept.");
         return removed.Count == 0 ? null : document;
     }
+
+    /// <summary>Moves an unreadable data file aside under a time-stamped name (never deletes it) and logs a warning.</summary>
+    public static void KeepAside(string file, Exception? error) => KeepAside(RequireEngine(), file, error);
 
     private static string GetPersistentFilePath(string fileName) => RequireEngine().Storage.PathOf(fileName);
 

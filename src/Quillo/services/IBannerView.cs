@@ -1,0 +1,6 @@
+public interface IBannerView : IAd
+{
+    void Show();
+
+    void Hide();
+}

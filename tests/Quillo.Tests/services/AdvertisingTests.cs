@@ -1,0 +1,142 @@
+using System.Numerics;
+using Quillo.Platform.UI;
+using Quillo.Tests.match;
+
+namespace Quillo.Tests.services;
+
+/// <summary>The house ads through the advertising manager at a real table: the banner, the repeating
+/// interstitial load, the interstitial at the end of a match, and the room the banner strip needs.</summary>
+public class AdvertisingTests
+{
+    private static (MatchTestSession Session, GameManager Manager) AtTable(int seed, int games = 1, bool failLoads = false)
+    {
+        var t = new MatchTestSession(seed);
+        LocalAdsClient.For(t.Engine).FailLoads = failLoads;
+        var m = t.StartMatch(GameTypeId.Zelvo, games);
+        return (t, m);
+    }
+
+    private static LocalBannerView Banner => (LocalBannerView)GoogleAdManager.Instance!.BannerView!;
+
+    private static LocalInterstitialAd Interstitial => (LocalInterstitialAd)GoogleAdManager.Instance!.GameEndInterstitial!;
+
+    [Fact]
+    public void TheBannerShowsOncePerLoadedEventKeepsOneHandlerOfEachKindAndHidesWhenTheMenuLoads()
+    {
+        var (t, _) = AtTable(71);
+        using var _t = t;
+        t.Host.RunFor(0.2);
+        var banner = Banner;
+        var ads = GoogleAdManager.Instance!;
+        Assert.True(banner.IsShowing);
+        Assert.Equal(1, banner.ShowCount);
+        Assert.Equal(GoogleAdManager.TEST_DEVICES, banner.LastRequest!.TestDevices);
+        Assert.Contains(Config.AD_TEST_DEVICE_ID, banner.LastRequest.TestDevices);
+        var strip = t.Engine.FindComponent<HouseBannerView>()!;
+        Assert.True(strip.Strip!.ActiveSelf);
+        Assert.Equal(TranslationManager.GetText(banner.Creative!.NameKeyword), strip.TxtName!.Text);
+
+        ads.LoadBanner();
+        ads.LoadBanner();
+        Assert.Equal((1, 1), (banner.LoadedHandlerCount, banner.FailedHandlerCount));
+        t.Host.RunFor(0.2);
+        Assert.Equal(3, banner.ShowCount);
+
+        int loads = t.Engine.Scenes.LoadCount;
+        SceneManager.Instance.LoadStart();
+        t.Session.RunUntil(() => t.Engine.Scenes.LoadCount > loads, "the menu");
+        Assert.False(banner.IsShowing);
+        Assert.Equal((0, 0), (banner.LoadedHandlerCount, banner.FailedHandlerCount));
+        Assert.Null(t.Engine.FindComponent<HouseBannerView>());
+    }
+
+    [Fact]
+    public void AFailedInterstitialLoadIsRetriedFiveSecondsLaterUntilOneIsReady()
+    {
+        var (t, _) = AtTable(72, failLoads: true);
+        using var _t = t;
+        t.Autoplayer.PlayCards = false;
+        var ads = GoogleAdManager.Instance!;
+        Assert.False(Banner.IsShowing);
+        t.Host.RunFor(4.9);
+        Assert.Equal(0, ads.LoadGameEndInterstitialCount);
+        t.Host.RunFor(0.2);
+        Assert.Equal(1, ads.LoadGameEndInterstitialCount);
+        Assert.False(ads.IsReadyGameEndInterstitial);
+        t.Host.RunFor(5);
+        Assert.Equal(2, ads.LoadGameEndInterstitialCount);
+
+        LocalAdsClient.For(t.Engine).FailLoads = false;
+        t.Host.RunFor(5);
+        Assert.Equal(3, ads.LoadGameEndInterstitialCount);
+        Assert.True(ads.IsReadyGameEndInterstitial);
+        t.Host.RunFor(10);
+        Assert.Equal(3, ads.LoadGameEndInterstitialCount);
+    }
+
+    [Fact]
+    public void AtTheEndOfAOneGameMatchTheInterstitialCoversTheResultAndCanBeClosedAfterTwoSeconds()
+    {
+        var (t, _) = AtTable(73);
+        using var _t = t;
+        t.Session.PlayMatchToResult();
+        var view = t.Engine.FindComponent<HouseInterstitialView>()!;
+        t.Session.RunUntil(() => view.IsOpen, "the interstitial");
+        double opened = t.Engine.Clock.Time;
+        var ads = GoogleAdManager.Instance!;
+        Assert.Equal(1, Interstitial.ShowCount);
+        Assert.False(ads.IsReadyGameEndInterstitial);
+        Assert.False(Interstitial.IsLoaded());
+        Assert.IsAssignableFrom<GameResultPopup>(PopupManager.Instance.OpenUIList[^1]);
+
+        t.Host.RunFor(HouseInterstitialView.CLOSE_DELAY - 0.1);
+        Assert.False(view.CanClose);
+        t.Host.RunFor(0.2);
+        Assert.True(view.CanClose);
+        Assert.InRange(t.Engine.Clock.Time - opened, HouseInterstitialView.CLOSE_DELAY, HouseInterstitialView.CLOSE_DELAY + 0.2);
+
+        t.Host.TapUI(view.BtnClose!.SceneObject.Rect());
+        t.Host.Step();
+        Assert.False(view.IsOpen);
+        Assert.False(Interstitial.IsShowing);
+        Assert.IsAssignableFrom<GameResultPopup>(PopupManager.Instance.OpenUIList[^1]);
+    }
+
+    [Fact]
+    public void TheBannerStripCoversNoCardOfTheHandNoBoardAndNoPopupButton()
+    {
+        var (t, m) = AtTable(74);
+        using var _t = t;
+        t.Autoplayer.PlayCards = false;
+        t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
+        var e = t.Engine;
+        float bannerTop = HouseAdViews.BannerRect.YMax;
+        Assert.Equal(-480 + HouseAdViews.BANNER_SIZE.Y, bannerTop, 3);
+
+        var hand = CardHolders.Instance!.Player_1!.Cards;
+        Assert.Equal(13, hand.Count);
+        foreach (var card in hand)
+        {
+            var sr = card.Front!;
+            var min = -sr.Pivot * sr.DrawSize;
+            foreach (var corner in new[] { min, min + new Vector2(sr.DrawSize.X, 0), min + sr.DrawSize, min + new Vector2(0, sr.DrawSize.Y) })
+            {
+                var canvas = e.UIContext.ToCanvas(e.Camera.WorldToScreen(Vector2.Transform(corner, sr.Transform.WorldMatrix)));
+                Assert.True(canvas.Y > bannerTop, card.Data!.Type + "/" + card.Data.Id + " reaches into the banner");
+            }
+        }
+        foreach (var board in m.PlayerBoardViewList!)
+            Assert.True(Bottom(board.SceneObject.Rect(), Vector2.Zero) > bannerTop, board.SceneObject.Name + " reaches into the banner");
+
+        // every popup of the table at rest (centred), whatever its state now
+        foreach (var entry in PopupManager.Instance.RegisterDataList)
+        {
+            var popup = entry.NUI!;
+            var offset = new Vector2(popup.Transform.Position.X, popup.Transform.Position.Y);
+            foreach (var button in popup.SceneObject.GetComponentsInChildren<UIButton>(true))
+                Assert.True(Bottom(button.SceneObject.Rect(), offset) > bannerTop, popup.Name + "/" + button.SceneObject.Name + " reaches into the banner");
+        }
+    }
+
+    private static float Bottom(RectTransform rect, Vector2 offset) => rect.WorldCorners().Min(c => c.Y) - offset.Y;
+}
