@@ -200,6 +200,9 @@ public class GameManager : BaseGameManager
 
     protected void SetRoundEndScores() => OnSetRoundEndScores();
 
+    /// <summary>Whether the user had a bid of their own to make in the game just scored (for the statistics).</summary>
+    protected virtual bool UserHadBid() => true;
+
     protected virtual void OnSetRoundEndScores() =>
         throw new InvalidOperationException("This function must be fill: OnSetRoundEndScores!");
 
@@ -432,6 +435,20 @@ public class GameManager : BaseGameManager
 
     protected List<CardData> GetCardDataListFromSourceByIdList(List<CardId> idList, int count, List<CardData> sourceList) =>
         DeckRules.TakeByIdList(idList, count, sourceList, Engine.Random);
+
+    /// <summary>With the honest-shuffle option on, builds a plain uniform deck (no level drawn, no best deal
+    /// used up, the transcript's level and suit 0) and returns true; otherwise leaves everything alone.</summary>
+    protected bool TryCreateHonestDeck(List<CardData> deck)
+    {
+        if (!_userGameSettingData.HonestShuffle)
+            return false;
+        _isBestDifficultySelected = false;
+        DeckRules.FillHonestDeck(GetDeckSource(), Engine.Random, deck);
+        _deckDifficultyId = 0;
+        _deckFavouredSuit = 0;
+        CreateDeckCards(deck);
+        return true;
+    }
 
     /// <summary>The first 52 records of the card document: the cards every deck is built from.</summary>
     protected static List<CardData> GetDeckSource() =>
@@ -827,6 +844,7 @@ public class GameManager : BaseGameManager
         SetRoundEndScores();
         SetWonPlayers();
         Transcript?.Score(_preparedGameCount, _playerDataList, _wonPlayerList);
+        MatchStatisticsRecorder.RecordGame(_userGameSettingData, _playerDataList, UserHadBid());
         if (AllowGameEnd())
         {
             OnGameEnd();
@@ -897,6 +915,7 @@ public class GameManager : BaseGameManager
             scores.ReportScoreToSocial();
         }
         DoYouLikeGame();
+        MatchStatisticsRecorder.RecordMatch(_userGameSettingData, matchTotal, IsWon((int)PlayerId.One));
         Transcript?.End(_wonPlayerList, matchTotal, storedBefore, scores.GetTotalScore(), rankUnlocked);
     }
 

@@ -183,6 +183,9 @@ public class IhaleGameManager : GameManager
 
     protected override List<CardData> OnCreateDeck()
     {
+        var honest = new List<CardData>(RuleConstants.DECK_SIZE);
+        if (TryCreateHonestDeck(honest))
+            return honest;
         var level = DataManagers.Instance.DifficultyDataManager.GetIhaleDifficultyData(_isBestDifficultySelected);
         _isBestDifficultySelected = false;
         var deck = new List<CardData>(RuleConstants.DECK_SIZE);
@@ -191,6 +194,9 @@ public class IhaleGameManager : GameManager
         CreateDeckCards(deck);
         return deck;
     }
+
+    // only the auction's winner has a bid to make
+    protected override bool UserHadBid() => _wonPlayerIdForSelectBid == (int)PlayerId.One;
 
     protected override void OnSetRoundEndScores()
     {

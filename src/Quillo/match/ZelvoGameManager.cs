@@ -104,6 +104,9 @@ public class ZelvoGameManager : GameManager
 
     protected override List<CardData> OnCreateDeck()
     {
+        var honest = new List<CardData>(RuleConstants.DECK_SIZE);
+        if (TryCreateHonestDeck(honest))
+            return honest;
         var level = DataManagers.Instance.DifficultyDataManager.GetZelvoDifficultyData(_isBestDifficultySelected);
         _isBestDifficultySelected = false;
         var deck = new List<CardData>(RuleConstants.DECK_SIZE);

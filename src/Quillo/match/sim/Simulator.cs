@@ -2,13 +2,13 @@ using System.Diagnostics;
 
 /// <summary>Plays many matches headless through the real scenes, components, popups, waits and tweens,
 /// with the user's seat played by <see cref="UserAutoplayer"/>, and prints one summary line per variant.
-/// <code>simulate [--variant 1|2] --games 1|3|5 --matches N [--has-upper true|false] [--seed S]
+/// <code>simulate [--variant 1|2] --games 1|3|5 --matches N [--has-upper true|false] [--honest-deals true|false] [--seed S]
 ///          [--transcript FILE] [--data-dir DIR]</code>
 /// Without --variant both variants are played, N matches each.</summary>
 public static class Simulator
 {
     public const string USAGE =
-        "usage: simulate [--variant 1|2] [--games 1|3|5] [--matches N] [--has-upper true|false] [--seed S] [--transcript FILE] [--data-dir DIR]";
+        "usage: simulate [--variant 1|2] [--games 1|3|5] [--matches N] [--has-upper true|false] [--honest-deals true|false] [--seed S] [--transcript FILE] [--data-dir DIR]";
 
     public static int Run(string[] args)
     {
@@ -83,7 +83,7 @@ public static class Simulator
                 MatchTranscript.Sink = new TranscriptSinks(transcript, stats);
                 if (i > 0)
                     session.GoHome();
-                session.ApplySettings(variants[i], options.Games, options.HasUpper);
+                session.ApplySettings(variants[i], options.Games, options.HasUpper, options.HonestDeals);
                 var clock = Stopwatch.StartNew();
                 session.StartMatch();
                 for (int m = 0; m < options.Matches; m++)

@@ -7,6 +7,7 @@ public sealed class SimulatorOptions
     public int Games { get; set; } = 3;
     public int Matches { get; set; } = 1;
     public bool HasUpper { get; set; }
+    public bool HonestDeals { get; set; }
     public int? Seed { get; set; }
     public string? TranscriptPath { get; set; }
     public string? DataDirectory { get; set; }
@@ -41,12 +42,10 @@ public sealed class SimulatorOptions
                         throw new ArgumentException("--matches must be at least 1.");
                     break;
                 case "--has-upper":
-                    o.HasUpper = Value(args, ref i, a) switch
-                    {
-                        var s when string.Equals(s, "true", StringComparison.OrdinalIgnoreCase) => true,
-                        var s when string.Equals(s, "false", StringComparison.OrdinalIgnoreCase) => false,
-                        _ => throw new ArgumentException("--has-upper must be true or false."),
-                    };
+                    o.HasUpper = Bool(args, ref i, a);
+                    break;
+                case "--honest-deals":
+                    o.HonestDeals = Bool(args, ref i, a);
                     break;
                 case "--seed":
                     o.Seed = Int(args, ref i, a);
@@ -70,6 +69,13 @@ public sealed class SimulatorOptions
             throw new ArgumentException(name + " needs a value.");
         return args[++i];
     }
+
+    private static bool Bool(IReadOnlyList<string> args, ref int i, string name) => Value(args, ref i, name) switch
+    {
+        var s when string.Equals(s, "true", StringComparison.OrdinalIgnoreCase) => true,
+        var s when string.Equals(s, "false", StringComparison.OrdinalIgnoreCase) => false,
+        _ => throw new ArgumentException(name + " must be true or false."),
+    };
 
     private static int Int(IReadOnlyList<string> args, ref int i, string name)
     {
