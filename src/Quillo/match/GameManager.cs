@@ -6,7 +6,7 @@ using Quillo.Platform.Tweening;
 /// turns, the flight of a card to the centre, the trick winner, the collect, the end of a game and of
 /// the match. The variants fill the hooks for bidding, playable cards, card choice, deck and scoring.
 /// It is also the single receiver of the table's events.</summary>
-public class GameManager : BaseGameManager
+public partial class GameManager : BaseGameManager
 {
     public const string LOG_TAG = "[GameManager] - ";
     public const float FIRST_TURN_WAIT_TIME = 0.25f;
@@ -90,6 +90,12 @@ public class GameManager : BaseGameManager
     }
 
     protected static IMatchTranscriptSink? Transcript => MatchTranscript.Sink;
+
+    // the animation-speed option, read once at set-up
+    private float _speedFactor = 1f;
+
+    /// <summary>A duration of the table under the animation-speed option.</summary>
+    protected float Scaled(float seconds) => seconds * _speedFactor;
 
     // ---- lifecycle -----------------------------------------------------------------------
 
@@ -215,6 +221,9 @@ public class GameManager : BaseGameManager
         InvokeRepeating(LoadAds, ADS_LOAD_INTERVAL, ADS_LOAD_INTERVAL);
         var registry = DataManagers.Instance;
         _userGameSettingData = registry.SettingsDataManager.GetUserGameSettingData();
+        _speedFactor = TableSpeeds.Factor(_userGameSettingData.AnimationSpeed);
+        if (CardAnimationManager is not null)
+            CardAnimationManager.SpeedFactor = _speedFactor;
         InitPlayerDataList(registry.PlayerDataManager.DataCollection.DataList);
         InitAvatars();
         InitRanks();
@@ -482,7 +491,7 @@ public class GameManager : BaseGameManager
         var seat = GetPlayerData(playerId)!;
         if (playerId != (int)PlayerId.One)
         {
-            yield return new WaitForSeconds(Config.SELECT_BID_TURN_WAIT_TIME);
+            yield return new WaitForSeconds(Scaled(Config.SELECT_BID_TURN_WAIT_TIME));
             SetPlayerBoardViewData(GetPlayerBoardView(playerId), seat, BoardViewInfoState.Bid);
         }
         else
@@ -522,13 +531,15 @@ public class GameManager : BaseGameManager
     {
         base.OnGameRoundStart();
         LogStep("OnGameRoundStart()");
-        StartCoroutine(WaitForGameStep(GameStep.TurnStart, FIRST_TURN_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.TurnStart, Scaled(FIRST_TURN_WAIT_TIME)));
     }
 
     protected override void OnGameTurnStart()
     {
         base.OnGameTurnStart();
         LogStep("OnGameTurnStart()");
+        if (_playedPlayerCount == 0)
+            SaveMatchAtTrickStart();
         SetCurrentPlayerBoardView();
         var seat = GetPlayerData(_currentPlayer);
         if (seat is null || seat.Type != (int)PlayerType.User)
@@ -563,7 +574,7 @@ public class GameManager : BaseGameManager
             _previousPlayer = _currentPlayer;
             _currentPlayer = GetNextPlayerData().Id;
         }
-        StartCoroutine(WaitForGameStep(GameStep.TurnStart, TURN_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.TurnStart, Scaled(TURN_WAIT_TIME)));
     }
 
     protected bool AllowGameRoundEnd() =>
@@ -646,7 +657,7 @@ public class GameManager : BaseGameManager
         var card = _playedPlayerCount == RuleConstants.SEAT_COUNT - 1
             ? GetBestPlayCardForLastPlayer(_playableCards)
             : GetBestPlayCard(_playableCards);
-        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, CPU_CARD_DELAY, CARD_FLIGHT_DURATION, null, null);
+        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, Scaled(CPU_CARD_DELAY), Scaled(CARD_FLIGHT_DURATION), null, null);
     }
 
     protected Card ChooseForLastPlayer(List<Card> sourceList, bool allowPlayBest)
@@ -711,7 +722,7 @@ public class GameManager : BaseGameManager
         }
         ResetPlayableCards();
         _onCardClicked = true;
-        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, USER_CARD_DELAY, CARD_FLIGHT_DURATION, null, null);
+        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, Scaled(USER_CARD_DELAY), Scaled(CARD_FLIGHT_DURATION), null, null);
     }
 
     private bool AllowOnCardClick(Card card)
@@ -779,7 +790,7 @@ public class GameManager : BaseGameManager
             }
             else
             {
-                StartCoroutine(WaitForGameStep(GameStep.TurnEnd, TURN_WAIT_TIME));
+                StartCoroutine(WaitForGameStep(GameStep.TurnEnd, Scaled(TURN_WAIT_TIME)));
             }
         }
         source.AlignCards(CardAction.Remove);
@@ -801,7 +812,7 @@ public class GameManager : BaseGameManager
         holder.Clear();
         data.OnCompleteCallback?.Invoke(data);
         _isNewTurnAfterCollect = true;
-        StartCoroutine(WaitForGameStep(GameStep.TurnEnd, AFTER_COLLECT_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.TurnEnd, Scaled(AFTER_COLLECT_WAIT_TIME)));
     }
 
     protected void AddPlayedCardToPlayedCardDataCenterList(int playerId, CardData cardData) =>
@@ -850,6 +861,7 @@ public class GameManager : BaseGameManager
             OnGameEnd();
             return;
         }
+        SaveMatchBetweenGames();
         PopupManager.Instance.Show(nameof(PopupName.GameRoundEndPopup),
             CreateGameRoundEndPopupData(OnOkForGameRoundEndPopup, OnCancelForGameRoundEndPopup, OnGameEndPopupShowComplete));
     }
@@ -891,6 +903,7 @@ public class GameManager : BaseGameManager
     {
         base.OnGameEnd();
         LogStep("OnGameEnd()");
+        SavedMatchStore.Delete();
         var popupData = CreateGameEndPopupData(OnOkForGameEndPopup, OnCancelForGameEndPopup, OnGameEndPopupShowComplete);
         PopupManager.Instance.Show(IsWon((int)PlayerId.One) ? nameof(PopupName.GameWonPopup) : nameof(PopupName.GameLostPopup), popupData);
 

@@ -11,7 +11,8 @@ public class ZelvoGameManager : GameManager
     protected override void OnGameInit()
     {
         base.OnGameInit();
-        OnInitForStartGame();
+        if (!TryResumeMatch())
+            OnInitForStartGame();
     }
 
     protected override void OnGamePlayAI()
@@ -62,12 +63,12 @@ public class ZelvoGameManager : GameManager
         CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
         ReportContract(0, Bid.PASS, _koz);
         StartCoroutine(WaitForSetPlayerBoardViews());
-        StartCoroutine(WaitForGameStep(GameStep.Start, START_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.Start, Scaled(START_WAIT_TIME)));
     }
 
     private IEnumerator WaitForSetPlayerBoardViews()
     {
-        yield return new WaitForSeconds(SET_PLAYER_BOARD_VIEWS_WAIT_TIME);
+        yield return new WaitForSeconds(Scaled(SET_PLAYER_BOARD_VIEWS_WAIT_TIME));
         SetPlayerBoardViews(BoardViewInfoState.Game);
     }
 

@@ -106,6 +106,23 @@ public static class NXmlDataProvider
         }
     }
 
+    /// <summary>Removes the user document <paramref name="path"/> + ".xml" from the data folder, if it is there.</summary>
+    public static void DeletePersistent(string path)
+    {
+        string file = GetPersistentFilePath(path + FILE_EXTENSION);
+        if (File.Exists(file))
+            File.Delete(file);
+    }
+
+    /// <summary>Moves a user document that reads but makes no sense aside, as an unreadable one is.</summary>
+    public static void KeepPersistentAside(string path, string reason)
+    {
+        var engine = RequireEngine();
+        string file = GetPersistentFilePath(path + FILE_EXTENSION);
+        if (File.Exists(file))
+            KeepAside(engine, file, new InvalidDataException(reason));
+    }
+
     private static string GetPersistentFilePath(string fileName) => RequireEngine().Storage.PathOf(fileName);
 
     private static T? TryDeserialize<T>(TextReader text, out Exception? error)
