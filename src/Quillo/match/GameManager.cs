@@ -657,7 +657,9 @@ public partial class GameManager : BaseGameManager
         var card = _playedPlayerCount == RuleConstants.SEAT_COUNT - 1
             ? GetBestPlayCardForLastPlayer(_playableCards)
             : GetBestPlayCard(_playableCards);
-        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, Scaled(CPU_CARD_DELAY), Scaled(CARD_FLIGHT_DURATION), null, null);
+        float delay = _skipNextCpuDelay ? 0f : Scaled(CPU_CARD_DELAY);
+        _skipNextCpuDelay = false;
+        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, delay, Scaled(CARD_FLIGHT_DURATION), null, null);
     }
 
     protected Card ChooseForLastPlayer(List<Card> sourceList, bool allowPlayBest)
@@ -722,6 +724,7 @@ public partial class GameManager : BaseGameManager
         }
         ResetPlayableCards();
         _onCardClicked = true;
+        ArmUndo(card);
         PlayCard(card, Holder.Center, CardState.Open, CardState.Open, Scaled(USER_CARD_DELAY), Scaled(CARD_FLIGHT_DURATION), null, null);
     }
 
@@ -749,7 +752,11 @@ public partial class GameManager : BaseGameManager
         {
             _playedPlayerCount++;
             TrickRules.RecordPlay(card.Data, _koz, ref _firstPlayedCardType, ref _kozUsed, _kozPlayedCards);
-            Transcript?.Play(_preparedGameCount, _trickCount + 1, _currentPlayer, card.Data);
+            // a card that may still be taken back is written once it stays
+            if (ReferenceEquals(_undo.Card, card))
+                _undo.PendingPlay = (_preparedGameCount, _trickCount + 1, _currentPlayer);
+            else
+                Transcript?.Play(_preparedGameCount, _trickCount + 1, _currentPlayer, card.Data);
         }
         var data = CardAnimationManager!.CreateMoveAnimationData((PlayerId)_currentPlayer, source, target, stateStart, stateEnd,
             delay, duration, onStart, onComplete, Ease.OutQuint);
@@ -780,6 +787,7 @@ public partial class GameManager : BaseGameManager
             _collectedPlayerWaiting = GetCollectedPlayerWaiting();
             if (_playedCardCount > RuleConstants.SEAT_COUNT - 1)
             {
+                CommitUndoable();
                 _collectedPlayer = _collectedPlayerWaiting;
                 _playedCardCount = 0;
                 ResetPlayedCardDataCenterList();
@@ -788,7 +796,7 @@ public partial class GameManager : BaseGameManager
                 CardAnimationManager!.PlayCollect(CardAnimationManager.CreateCollectAnimationData(
                     CardHolders.Center, _collectedPlayer, ScoreIncreseType.COLLECT, null));
             }
-            else
+            else if (!TryOpenUndoWindow(card))
             {
                 StartCoroutine(WaitForGameStep(GameStep.TurnEnd, Scaled(TURN_WAIT_TIME)));
             }

@@ -57,6 +57,36 @@ public class ResumeTests
             diff < 0 ? $"{rest.Count} events, resumed {resumed.Count}" : $"event {diff}: {rest[diff]} / resumed {resumed[diff]}");
     }
 
+    [Fact]
+    public void AMatchSavedAtTheUsersTurnWithCardsInTheCentrePlaysOnAsWell()
+    {
+        const int seed = 31;
+        SavedMatchData saved;
+        List<string> rest;
+        using (var a = new MatchTestSession(seed))
+        {
+            var m = a.StartMatch(GameTypeId.Zelvo, 1);
+            a.Autoplayer.PlayCards = false;
+            a.Session.PlayUntil(() => a.Autoplayer.IsUserTurn(m) && m.PlayedCardDataCenterList.Count >= 2, "the user's turn mid-trick");
+            Assert.True(m.IsAtSavablePoint());
+            m.SaveMatchIfAtSavablePoint();
+            saved = SavedMatchStore.Load()!;
+            Assert.Equal(m.PlayedCardDataCenterList.Count, saved.Centre.Count);
+            int mark = a.Recorder.Events.Count;
+            a.Autoplayer.PlayCards = true;
+            a.Session.PlayMatchToResult();
+            rest = Format(a.Recorder.Events.Skip(mark));
+        }
+
+        using var b = new MatchTestSession(seed);
+        b.Session.ApplySettings((int)GameTypeId.Zelvo, 1, false);
+        SavedMatchStore.Pending = saved;
+        var resumed = b.Session.StartMatch();
+        Assert.True(resumed.IsResumed);
+        b.Session.PlayMatchToResult();
+        Assert.Equal(rest, Format(b.Recorder.Events.Skip(1)));
+    }
+
     [Theory]
     [InlineData("<SavedMatch><Version>1</Version")]
     [InlineData("not xml at all")]
