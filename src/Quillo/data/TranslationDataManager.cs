@@ -46,7 +46,11 @@ public class TranslationDataManager : NDataManager
         Text = text,
     };
 
-    protected override void OnLoad() => CreateTranslationDataList();
+    protected override void OnLoad()
+    {
+        CreateTranslationDataList();
+        TranslationDataList.AddRange(AssistTranslations.Create(this));
+    }
 
     private void CreateTranslationDataList()
     {

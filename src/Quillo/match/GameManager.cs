@@ -354,6 +354,7 @@ public partial class GameManager : BaseGameManager
     /// <summary>The reset both variants make before a deal (the variant-only fields are theirs).</summary>
     protected void PrepareGame()
     {
+        _lastTrick = new List<PlayedCardData>();
         ResetPlayableCards();
         CardHolders?.Clear();
         HideKozIconPanelView();
@@ -549,6 +550,7 @@ public partial class GameManager : BaseGameManager
         }
         _onCardClicked = false;
         SelectPlayableCards(PlayerId.One);
+        AutoPlayIfSingle();
     }
 
     protected override void OnGameTurnEnd()
@@ -790,6 +792,7 @@ public partial class GameManager : BaseGameManager
                 CommitUndoable();
                 _collectedPlayer = _collectedPlayerWaiting;
                 _playedCardCount = 0;
+                _lastTrick = _playedCardDataCenterList;
                 ResetPlayedCardDataCenterList();
                 _trickCount++;
                 Transcript?.Trick(_preparedGameCount, _trickCount, _collectedPlayer);

@@ -95,6 +95,12 @@ public class ZelvoGameManager : GameManager
 
     protected override Card OnGetBestPlayCard(List<Card> sourceList) => ChooseForOtherPlayer(sourceList, AllowPlayBestCard());
 
+    protected override bool UserMayPlayBest()
+    {
+        var score = GetPlayerData((int)PlayerId.One)!.ScoreVm!;
+        return CardChoiceRules.AllowPlayBestCard(score.TurnScore, score.Bid);
+    }
+
     protected override bool OnAllowPlayBestCard()
     {
         var score = GetPlayerData(_currentPlayer)!.ScoreVm!;

@@ -36,6 +36,7 @@ public static class GameScene
         var koz = GameBoards.CreateKozIconPanel(canvas);
         var gameCount = GameBoards.CreateGameCountPanel(canvas);
         GameBoards.CreateSettingsPanel(canvas);
+        GameAssist.Create(canvas);
 
         var zelvo = CreateManager<ZelvoGameManager>(e, "ZelvoGameManager");
         var ihale = CreateManager<IhaleGameManager>(e, "IhaleGameManager");

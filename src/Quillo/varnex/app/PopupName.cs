@@ -14,4 +14,5 @@ public enum PopupName
     GameLostPopup = 10,
     RankListPopup = 11,
     RankUnlockPopup = 12,
+    StatisticsPopup = 13,
 }
