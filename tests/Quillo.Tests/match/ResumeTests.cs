@@ -88,6 +88,42 @@ public class ResumeTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMenuOffersTheSavedMatchOnceAtStartYesResumesItNoForgetsIt(bool yes)
+    {
+        string text;
+        using (var a = new MatchTestSession(51))
+        {
+            a.StartMatch(GameTypeId.Ihale, 3);
+            a.Session.PlayUntil(() => a.Recorder.Of<TrickEvent>().Count() == 3 && SavedMatchStore.Load() is { TrickCount: 3 }, "three tricks");
+            text = File.ReadAllText(a.Engine.Storage.PathOf(SavedMatchStore.SAVED_MATCH + ".xml"));
+        }
+        using var b = new MatchTestSession(52, dir => File.WriteAllText(Path.Combine(dir, SavedMatchStore.SAVED_MATCH + ".xml"), text));
+        b.Session.RunUntil(() => PopupManager.Instance is { } p && p.GetOpenCount() > 0, "the offer");
+        var offer = Assert.IsType<ConfirmPopup>(PopupManager.Instance.OpenUIList[^1]);
+        b.Session.RunUntil(() => UserAutoplayer.IsSettled(offer), "the offer");
+        int loads = b.Engine.Scenes.LoadCount;
+        var button = yes ? offer.BtnOk! : offer.BtnCancel!;
+        var corners = button.SceneObject.GetComponent<Quillo.Platform.UI.RectTransform>()!.WorldCorners();
+        b.Host.TapScreen(b.Engine.UIContext.ToScreen((corners[0] + corners[2]) / 2f));
+        if (!yes)
+        {
+            b.Session.RunUntil(() => PopupManager.Instance.GetOpenCount() == 0, "the offer closed");
+            Assert.Equal(loads, b.Engine.Scenes.LoadCount);
+            Assert.Null(SavedMatchStore.Load());
+            return;
+        }
+        var m = b.Session.WaitForTable(loads);
+        Assert.True(m.IsResumed);
+        Assert.IsType<IhaleGameManager>(m);
+        Assert.Equal(3, m.PlayedCardDataPoolList.Count / 4);
+        Assert.Equal(3, DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().GameCount);
+        b.Session.PlayMatchToResult();
+        Assert.Equal(10, b.Recorder.Of<TrickEvent>().Count(t => t.Game == 1));
+    }
+
+    [Theory]
     [InlineData("<SavedMatch><Version>1</Version")]
     [InlineData("not xml at all")]
     public void ADamagedSaveIsKeptAsideAndTheMenuStartsFresh(string content)

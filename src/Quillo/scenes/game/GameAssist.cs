@@ -2,7 +2,8 @@ using System.Numerics;
 using Quillo.Platform.Rendering;
 using Quillo.Platform.Scene;
 
-/// <summary>The undo and hint buttons beside the user's board, and the last-trick panel over the centre.</summary>
+/// <summary>The undo and hint buttons beside the user's board, and the last-trick panel over the centre
+/// (clear of the user's board below it).</summary>
 public static class GameAssist
 {
     public const float BUTTON_SIZE = 72f;
@@ -12,7 +13,7 @@ public static class GameAssist
     public static readonly Vector2 HINT_POSITION = new(222, -128);
 
     /// <summary>Where each seat's card lies in the last-trick panel (One to Four: bottom, right, top, left).</summary>
-    public static readonly Vector2[] LAST_TRICK_CARD_POSITIONS = { new(0, -62), new(84, 0), new(0, 62), new(-84, 0) };
+    public static readonly Vector2[] LAST_TRICK_CARD_POSITIONS = { new(0, -58), new(84, 0), new(0, 58), new(-84, 0) };
     public static readonly Vector2 LAST_TRICK_CARD_SIZE = new(76, 106);
 
     public static TableAssistView Create(SceneObject canvas)
@@ -24,14 +25,14 @@ public static class GameAssist
         view.BtnUndo.SceneObject.SetActive(false);
         view.BtnHint.SceneObject.SetActive(false);
 
-        var panel = Ui.Image(root, "LastTrickPanel", SpritePaths.UI + "panel_board", new Vector2(300, 330), new Vector2(0, 48), new Color(1, 1, 1, 0.95f));
-        var title = Ui.Text(panel.SceneObject, "TxtTitle", "", new Vector2(260, 36), new Vector2(0, 140), 26, Ui.Cream);
+        var panel = Ui.Image(root, "LastTrickPanel", SpritePaths.UI + "white", new Vector2(280, 296), new Vector2(0, 66), Color.FromBytes(18, 52, 34));
+        var title = Ui.Text(panel.SceneObject, "TxtTitle", "", new Vector2(260, 34), new Vector2(0, 124), 26, Ui.Cream);
         var label = title.SceneObject.AddComponent<TranslatedLabel>();
         label.Label = title;
         label.Keyword = AssistTranslationKeywords.LAST_TRICK;
         foreach (var p in LAST_TRICK_CARD_POSITIONS)
         {
-            var img = Ui.Image(panel.SceneObject, "Card", null, LAST_TRICK_CARD_SIZE, p - new Vector2(0, 12));
+            var img = Ui.Image(panel.SceneObject, "Card", null, LAST_TRICK_CARD_SIZE, p - new Vector2(0, 16));
             img.PreserveAspect = true;
             view.LastTrickCards.Add(img);
         }

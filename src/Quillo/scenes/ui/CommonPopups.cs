@@ -76,7 +76,7 @@ public static class CommonPopups
     public static SettingsPopup Settings(SceneObject canvas)
     {
         // the upper part holds sound, home and restart; the table options fill the lower part
-        var size = new Vector2(440, 700);
+        var size = new Vector2(440, 560);
         var (root, close) = Panel(canvas, nameof(PopupName.SettingsPopup), size);
         var header = Ui.Image(root, "ImgHeader", SpritePaths.ICONS + "icon_settings", new Vector2(96, 96), new Vector2(0, size.Y / 2 - 10));
         header.PreserveAspect = true;

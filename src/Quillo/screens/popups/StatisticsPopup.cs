@@ -66,10 +66,7 @@ public class StatisticsPopup : NPopup
     {
         if (TxtTitle is not null)
             TxtTitle.Text = TranslationManager.GetText(AssistTranslationKeywords.STATS_TITLE);
-        foreach (var (button, id) in VariantButtons)
-            Mark(button, id == _gameTypeId);
-        foreach (var (button, count) in CountButtons)
-            Mark(button, count == _gameCount);
+        MarkChoice();
         var d = StatisticsStore.Load().Find(_gameTypeId, _gameCount) ?? new UserStatisticsData();
         bool any = d.MatchesPlayed > 0 || d.GamesPlayed > 0;
         string[] keys =
@@ -123,6 +120,21 @@ public class StatisticsPopup : NPopup
             bar.Color = t >= 0 ? Positive : Negative;
             bar.SceneObject.SetActive(true);
         }
+    }
+
+    // a button that wakes after the data was set repaints itself white: the choice is marked every frame
+    protected override void Update()
+    {
+        base.Update();
+        MarkChoice();
+    }
+
+    private void MarkChoice()
+    {
+        foreach (var (button, id) in VariantButtons)
+            Mark(button, id == _gameTypeId);
+        foreach (var (button, count) in CountButtons)
+            Mark(button, count == _gameCount);
     }
 
     private static void Mark(UIButton button, bool selected)
