@@ -6,6 +6,10 @@ public static class SavedMatchStore
 {
     public const string SAVED_MATCH = "saved_match";
 
+    /// <summary>False while the simulator runs: a headless run has nothing to resume, and a forced write at
+    /// every trick would halve its speed.</summary>
+    public static bool Enabled { get; set; } = true;
+
     /// <summary>The match the menu's resume offer starts, taken by the next table that sets up.</summary>
     public static SavedMatchData? Pending { get; set; }
 
@@ -24,6 +28,8 @@ public static class SavedMatchStore
 
     public static void Save(SavedMatchData data)
     {
+        if (!Enabled)
+            return;
         try
         {
             NXmlDataProvider.Save(SAVED_MATCH, data, true);

@@ -73,6 +73,8 @@ public static class Simulator
     {
         var lines = new List<string>();
         var previous = MatchTranscript.Sink;
+        bool saving = SavedMatchStore.Enabled;
+        SavedMatchStore.Enabled = false;
         try
         {
             var session = TableSession.Start(dataDir, options.Seed);
@@ -99,6 +101,7 @@ public static class Simulator
         finally
         {
             MatchTranscript.Sink = previous;
+            SavedMatchStore.Enabled = saving;
         }
         return lines;
     }
