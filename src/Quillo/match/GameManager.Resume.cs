@@ -110,7 +110,11 @@ public partial class GameManager
         var s = SavedMatchStore.Pending;
         SavedMatchStore.Pending = null;
         if (s is null || s.GameTypeId != _userGameSettingData.GameTypeId || MatchSnapshot.Check(s) is not null)
+        {
+            // a new match replaces the one left unfinished, even before its first trick is saved
+            SavedMatchStore.Delete();
             return false;
+        }
         IsResumed = true;
         _userGameSettingData.GameCount = s.GameCount;
         _userGameSettingData.HasUpper = s.HasUpper;
