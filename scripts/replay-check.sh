@@ -14,7 +14,9 @@ run() {
 run --variant 1 --games 3 --matches 40 --seed 101 --transcript "$tmp/zelvo.jsonl"
 run --variant 2 --games 5 --matches 30 --has-upper true --seed 102 --transcript "$tmp/ihale-upper.jsonl"
 run --variant 2 --games 1 --matches 40 --has-upper false --seed 103 --transcript "$tmp/ihale.jsonl"
+run --variant 1 --games 3 --matches 40 --honest-deals true --seed 104 --transcript "$tmp/zelvo-honest.jsonl"
 for t in zelvo ihale-upper ihale; do
   python3 tools/checks/replay_transcript.py "$tmp/$t.jsonl" || { echo "replay-check: failed ($t)"; exit 1; }
 done
+python3 tools/checks/replay_transcript.py --honest "$tmp/zelvo-honest.jsonl" || { echo "replay-check: failed (zelvo-honest)"; exit 1; }
 echo "replay-check: passed"

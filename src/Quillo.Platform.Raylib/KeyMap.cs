@@ -21,6 +21,8 @@ internal static class KeyMap
             (Key.Right, KeyboardKey.Right),
             (Key.Up, KeyboardKey.Up),
             (Key.Down, KeyboardKey.Down),
+            (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.RightControl, KeyboardKey.RightControl),
         };
         for (int i = 0; i < 12; i++)
             pairs.Add((Key.F1 + i, KeyboardKey.F1 + i));

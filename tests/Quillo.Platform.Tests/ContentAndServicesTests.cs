@@ -79,6 +79,27 @@ public class ContentAndServicesTests
     }
 
     [Fact]
+    public void ASeededSourceRestoredToItsPositionGoesOnWithTheSameNumbers()
+    {
+        var a = RandomSource.Create(42);
+        var plain = new Random(42);
+        // every kind of draw the game makes, mixed
+        for (int i = 0; i < 50; i++)
+        {
+            Assert.Equal(plain.Next(7), a.Next(7));
+            Assert.Equal(plain.Next(3, 9), a.Next(3, 9));
+            Assert.Equal(plain.NextDouble(), a.NextDouble());
+            Assert.Equal(plain.Next(int.MinValue, int.MaxValue), a.Next(int.MinValue, int.MaxValue));
+        }
+        var b = RandomSource.Create(1);
+        b.Next();
+        b.Restore(42, a.Position);
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => a.Next(1000)), Enumerable.Range(0, 20).Select(_ => b.Next(1000)));
+        Assert.Equal(a.Position, b.Position);
+        Assert.Null(RandomSource.Create(null).Seed);
+    }
+
+    [Fact]
     public void LogKeepsEntriesForTests()
     {
         var log = new Log();

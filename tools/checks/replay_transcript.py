@@ -67,7 +67,33 @@ def fail(where, msg):
     sys.exit(1)
 
 
-def main(path):
+def choose(n, k):
+    r = 1
+    for i in range(1, k + 1):
+        r = r * (n - k + i) / i
+    return r
+
+
+def check_honest(deals):
+    """Honest deals: level and suit 0, and the Aces in seat 1's hands follow the hypergeometric law
+    (chi-square over 0, 1, 2 and 3-or-4 Aces, 3 degrees of freedom, refused above the 0.1 % bound)."""
+    counts = [0, 0, 0, 0]
+    for where, ev in deals:
+        if ev["level"] != 0 or ev["suit"] != 0:
+            fail(where, "an honest deal with level %d and suit %d" % (ev["level"], ev["suit"]))
+        aces = sum(1 for c in ev["hands"]["1"] if c[1:] == "1")
+        counts[min(aces, 3)] += 1
+    p = [choose(4, k) * choose(48, 13 - k) / choose(52, 13) for k in range(5)]
+    p = p[:3] + [p[3] + p[4]]
+    n = len(deals)
+    chi = sum((counts[k] - n * p[k]) ** 2 / (n * p[k]) for k in range(4))
+    if chi > 16.27:
+        fail("the deals", "Aces in seat 1's hands %s are not those of a fair shuffle (chi-square %.1f)" % (counts, chi))
+    print("honest deals: %d hands, Aces %s, chi-square %.2f (bound 16.27)" % (n, counts, chi))
+
+
+def main(path, honest=False):
+    deals = []
     matches = games_checked = 0
     state = None
     stored_after = None
@@ -82,6 +108,7 @@ def main(path):
                 fail(where, "the match starts from a stored total of %d, the last one ended at %d" % (ev["storedTotal"], stored_after))
             matches += 1
         elif e == "deal":
+            deals.append((where, ev))
             hands = {s: list(h) for s, h in ev["hands"].items()}
             all_cards = sorted(c for h in hands.values() for c in h)
             if len(all_cards) != 52 or len(set(all_cards)) != 52 or any(len(h) != 13 for h in hands.values()):
@@ -170,7 +197,10 @@ def main(path):
                 fail(where, "match winners %s, the last game gives %s" % (ev["winners"], state.get("last_winners")))
             stored_after = ev["storedAfter"]
     print("replay: %d matches, %d games consistent" % (matches, games_checked))
+    if honest:
+        check_honest(deals)
 
 
 if __name__ == "__main__":
-    main(sys.argv[1])
+    args = sys.argv[1:]
+    main(args[-1], honest="--honest" in args[:-1])

@@ -20,6 +20,7 @@ public static class SimulateCommand
         seed.HelpName = "S";
         var transcript = CliValues.Text("--transcript", "write one JSON event per line to FILE", "FILE");
         var dataDir = CliValues.Text("--data-dir", "data folder to play in (default: a fresh temporary folder)", "DIR");
+        var honestDeals = CliValues.TrueFalse("--honest-deals", "uniformly shuffled decks, without the arranged hands (default false)");
         // options of later simulator features go here
 
         var command = new Command("simulate", "Play whole matches headless and print a summary line per variant.");
@@ -27,6 +28,7 @@ public static class SimulateCommand
         command.Options.Add(games);
         command.Options.Add(matches);
         command.Options.Add(hasUpper);
+        command.Options.Add(honestDeals);
         command.Options.Add(seed);
         command.Options.Add(transcript);
         command.Options.Add(dataDir);
@@ -38,6 +40,7 @@ public static class SimulateCommand
                 Games = result.GetValue(games),
                 Matches = result.GetValue(matches),
                 HasUpper = CliValues.IsTrue(result.GetValue(hasUpper)),
+                HonestDeals = CliValues.IsTrue(result.GetValue(honestDeals)),
                 Seed = result.GetResult(seed) is null ? null : result.GetValue(seed),
                 TranscriptPath = result.GetValue(transcript),
                 DataDirectory = result.GetValue(dataDir),

@@ -14,6 +14,20 @@ public class UserGameSettingData
     public int GameTypeId;
     public bool HasUpper;
 
+    // Options of our own; a document written before them reads as the seed's behaviour.
+
+    /// <summary>Every deck a plain uniform shuffle: no difficulty draw, no arranged hands, no best-deal reward.</summary>
+    public bool HonestShuffle;
+
+    /// <summary>No taking back a card once it has been tapped.</summary>
+    public bool StrictPlay;
+
+    /// <summary>How fast the table moves: <see cref="TableSpeed"/> as its integer.</summary>
+    public int AnimationSpeed;
+
+    /// <summary>Plays the user's card by itself when exactly one card is playable.</summary>
+    public bool AutoPlaySingle;
+
     [XmlIgnore]
     public GameType? GameType;
 }

@@ -60,12 +60,15 @@ public class Game : NGame
     protected override void OnGamePause(bool paused)
     {
         base.OnGamePause(paused);
+        Engine.FindComponent<GameManager>()?.SaveMatchIfAtSavablePoint();
         DataManagers.Instance.Save();
     }
 
     protected override void OnGameQuit()
     {
         base.OnGameQuit();
+        // a match left at the user's turn is saved as it stands; otherwise the save of its last trick start holds
+        Engine.FindComponent<GameManager>()?.SaveMatchIfAtSavablePoint();
         DataManagers.Instance.Save();
     }
 

@@ -6,7 +6,7 @@ using Quillo.Platform.Tweening;
 /// turns, the flight of a card to the centre, the trick winner, the collect, the end of a game and of
 /// the match. The variants fill the hooks for bidding, playable cards, card choice, deck and scoring.
 /// It is also the single receiver of the table's events.</summary>
-public class GameManager : BaseGameManager
+public partial class GameManager : BaseGameManager
 {
     public const string LOG_TAG = "[GameManager] - ";
     public const float FIRST_TURN_WAIT_TIME = 0.25f;
@@ -90,6 +90,12 @@ public class GameManager : BaseGameManager
     }
 
     protected static IMatchTranscriptSink? Transcript => MatchTranscript.Sink;
+
+    // the animation-speed option, read once at set-up
+    private float _speedFactor = 1f;
+
+    /// <summary>A duration of the table under the animation-speed option.</summary>
+    protected float Scaled(float seconds) => seconds * _speedFactor;
 
     // ---- lifecycle -----------------------------------------------------------------------
 
@@ -200,6 +206,9 @@ public class GameManager : BaseGameManager
 
     protected void SetRoundEndScores() => OnSetRoundEndScores();
 
+    /// <summary>Whether the user had a bid of their own to make in the game just scored (for the statistics).</summary>
+    protected virtual bool UserHadBid() => true;
+
     protected virtual void OnSetRoundEndScores() =>
         throw new InvalidOperationException("This function must be fill: OnSetRoundEndScores!");
 
@@ -212,6 +221,9 @@ public class GameManager : BaseGameManager
         InvokeRepeating(LoadAds, ADS_LOAD_INTERVAL, ADS_LOAD_INTERVAL);
         var registry = DataManagers.Instance;
         _userGameSettingData = registry.SettingsDataManager.GetUserGameSettingData();
+        _speedFactor = TableSpeeds.Factor(_userGameSettingData.AnimationSpeed);
+        if (CardAnimationManager is not null)
+            CardAnimationManager.SpeedFactor = _speedFactor;
         InitPlayerDataList(registry.PlayerDataManager.DataCollection.DataList);
         InitAvatars();
         InitRanks();
@@ -342,6 +354,7 @@ public class GameManager : BaseGameManager
     /// <summary>The reset both variants make before a deal (the variant-only fields are theirs).</summary>
     protected void PrepareGame()
     {
+        _lastTrick = new List<PlayedCardData>();
         ResetPlayableCards();
         CardHolders?.Clear();
         HideKozIconPanelView();
@@ -433,6 +446,20 @@ public class GameManager : BaseGameManager
     protected List<CardData> GetCardDataListFromSourceByIdList(List<CardId> idList, int count, List<CardData> sourceList) =>
         DeckRules.TakeByIdList(idList, count, sourceList, Engine.Random);
 
+    /// <summary>With the honest-shuffle option on, builds a plain uniform deck (no level drawn, no best deal
+    /// used up, the transcript's level and suit 0) and returns true; otherwise leaves everything alone.</summary>
+    protected bool TryCreateHonestDeck(List<CardData> deck)
+    {
+        if (!_userGameSettingData.HonestShuffle)
+            return false;
+        _isBestDifficultySelected = false;
+        DeckRules.FillHonestDeck(GetDeckSource(), Engine.Random, deck);
+        _deckDifficultyId = 0;
+        _deckFavouredSuit = 0;
+        CreateDeckCards(deck);
+        return true;
+    }
+
     /// <summary>The first 52 records of the card document: the cards every deck is built from.</summary>
     protected static List<CardData> GetDeckSource() =>
         DataManagers.Instance.CardDataManager.DataCollection.DataList.Take(RuleConstants.DECK_SIZE).ToList();
@@ -465,7 +492,7 @@ public class GameManager : BaseGameManager
         var seat = GetPlayerData(playerId)!;
         if (playerId != (int)PlayerId.One)
         {
-            yield return new WaitForSeconds(Config.SELECT_BID_TURN_WAIT_TIME);
+            yield return new WaitForSeconds(Scaled(Config.SELECT_BID_TURN_WAIT_TIME));
             SetPlayerBoardViewData(GetPlayerBoardView(playerId), seat, BoardViewInfoState.Bid);
         }
         else
@@ -505,13 +532,15 @@ public class GameManager : BaseGameManager
     {
         base.OnGameRoundStart();
         LogStep("OnGameRoundStart()");
-        StartCoroutine(WaitForGameStep(GameStep.TurnStart, FIRST_TURN_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.TurnStart, Scaled(FIRST_TURN_WAIT_TIME)));
     }
 
     protected override void OnGameTurnStart()
     {
         base.OnGameTurnStart();
         LogStep("OnGameTurnStart()");
+        if (_playedPlayerCount == 0)
+            SaveMatchAtTrickStart();
         SetCurrentPlayerBoardView();
         var seat = GetPlayerData(_currentPlayer);
         if (seat is null || seat.Type != (int)PlayerType.User)
@@ -521,6 +550,7 @@ public class GameManager : BaseGameManager
         }
         _onCardClicked = false;
         SelectPlayableCards(PlayerId.One);
+        AutoPlayIfSingle();
     }
 
     protected override void OnGameTurnEnd()
@@ -546,7 +576,7 @@ public class GameManager : BaseGameManager
             _previousPlayer = _currentPlayer;
             _currentPlayer = GetNextPlayerData().Id;
         }
-        StartCoroutine(WaitForGameStep(GameStep.TurnStart, TURN_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.TurnStart, Scaled(TURN_WAIT_TIME)));
     }
 
     protected bool AllowGameRoundEnd() =>
@@ -629,7 +659,9 @@ public class GameManager : BaseGameManager
         var card = _playedPlayerCount == RuleConstants.SEAT_COUNT - 1
             ? GetBestPlayCardForLastPlayer(_playableCards)
             : GetBestPlayCard(_playableCards);
-        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, CPU_CARD_DELAY, CARD_FLIGHT_DURATION, null, null);
+        float delay = _skipNextCpuDelay ? 0f : Scaled(CPU_CARD_DELAY);
+        _skipNextCpuDelay = false;
+        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, delay, Scaled(CARD_FLIGHT_DURATION), null, null);
     }
 
     protected Card ChooseForLastPlayer(List<Card> sourceList, bool allowPlayBest)
@@ -694,7 +726,8 @@ public class GameManager : BaseGameManager
         }
         ResetPlayableCards();
         _onCardClicked = true;
-        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, USER_CARD_DELAY, CARD_FLIGHT_DURATION, null, null);
+        ArmUndo(card);
+        PlayCard(card, Holder.Center, CardState.Open, CardState.Open, Scaled(USER_CARD_DELAY), Scaled(CARD_FLIGHT_DURATION), null, null);
     }
 
     private bool AllowOnCardClick(Card card)
@@ -721,7 +754,11 @@ public class GameManager : BaseGameManager
         {
             _playedPlayerCount++;
             TrickRules.RecordPlay(card.Data, _koz, ref _firstPlayedCardType, ref _kozUsed, _kozPlayedCards);
-            Transcript?.Play(_preparedGameCount, _trickCount + 1, _currentPlayer, card.Data);
+            // a card that may still be taken back is written once it stays
+            if (ReferenceEquals(_undo.Card, card))
+                _undo.PendingPlay = (_preparedGameCount, _trickCount + 1, _currentPlayer);
+            else
+                Transcript?.Play(_preparedGameCount, _trickCount + 1, _currentPlayer, card.Data);
         }
         var data = CardAnimationManager!.CreateMoveAnimationData((PlayerId)_currentPlayer, source, target, stateStart, stateEnd,
             delay, duration, onStart, onComplete, Ease.OutQuint);
@@ -752,17 +789,19 @@ public class GameManager : BaseGameManager
             _collectedPlayerWaiting = GetCollectedPlayerWaiting();
             if (_playedCardCount > RuleConstants.SEAT_COUNT - 1)
             {
+                CommitUndoable();
                 _collectedPlayer = _collectedPlayerWaiting;
                 _playedCardCount = 0;
+                _lastTrick = _playedCardDataCenterList;
                 ResetPlayedCardDataCenterList();
                 _trickCount++;
                 Transcript?.Trick(_preparedGameCount, _trickCount, _collectedPlayer);
                 CardAnimationManager!.PlayCollect(CardAnimationManager.CreateCollectAnimationData(
                     CardHolders.Center, _collectedPlayer, ScoreIncreseType.COLLECT, null));
             }
-            else
+            else if (!TryOpenUndoWindow(card))
             {
-                StartCoroutine(WaitForGameStep(GameStep.TurnEnd, TURN_WAIT_TIME));
+                StartCoroutine(WaitForGameStep(GameStep.TurnEnd, Scaled(TURN_WAIT_TIME)));
             }
         }
         source.AlignCards(CardAction.Remove);
@@ -784,7 +823,7 @@ public class GameManager : BaseGameManager
         holder.Clear();
         data.OnCompleteCallback?.Invoke(data);
         _isNewTurnAfterCollect = true;
-        StartCoroutine(WaitForGameStep(GameStep.TurnEnd, AFTER_COLLECT_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.TurnEnd, Scaled(AFTER_COLLECT_WAIT_TIME)));
     }
 
     protected void AddPlayedCardToPlayedCardDataCenterList(int playerId, CardData cardData) =>
@@ -827,11 +866,13 @@ public class GameManager : BaseGameManager
         SetRoundEndScores();
         SetWonPlayers();
         Transcript?.Score(_preparedGameCount, _playerDataList, _wonPlayerList);
+        MatchStatisticsRecorder.RecordGame(_userGameSettingData, _playerDataList, UserHadBid());
         if (AllowGameEnd())
         {
             OnGameEnd();
             return;
         }
+        SaveMatchBetweenGames();
         PopupManager.Instance.Show(nameof(PopupName.GameRoundEndPopup),
             CreateGameRoundEndPopupData(OnOkForGameRoundEndPopup, OnCancelForGameRoundEndPopup, OnGameEndPopupShowComplete));
     }
@@ -873,6 +914,7 @@ public class GameManager : BaseGameManager
     {
         base.OnGameEnd();
         LogStep("OnGameEnd()");
+        SavedMatchStore.Delete();
         var popupData = CreateGameEndPopupData(OnOkForGameEndPopup, OnCancelForGameEndPopup, OnGameEndPopupShowComplete);
         PopupManager.Instance.Show(IsWon((int)PlayerId.One) ? nameof(PopupName.GameWonPopup) : nameof(PopupName.GameLostPopup), popupData);
 
@@ -897,6 +939,7 @@ public class GameManager : BaseGameManager
             scores.ReportScoreToSocial();
         }
         DoYouLikeGame();
+        MatchStatisticsRecorder.RecordMatch(_userGameSettingData, matchTotal, IsWon((int)PlayerId.One));
         Transcript?.End(_wonPlayerList, matchTotal, storedBefore, scores.GetTotalScore(), rankUnlocked);
     }
 

@@ -18,7 +18,8 @@ public class IhaleGameManager : GameManager
     protected override void OnGameInit()
     {
         base.OnGameInit();
-        InitForStartGame();
+        if (!TryResumeMatch())
+            InitForStartGame();
     }
 
     protected override void OnGamePlayAI()
@@ -147,7 +148,7 @@ public class IhaleGameManager : GameManager
         }
         if (winner != (int)PlayerId.One)
         {
-            yield return new WaitForSeconds(Config.SELECT_BID_TURN_WAIT_TIME);
+            yield return new WaitForSeconds(Scaled(Config.SELECT_BID_TURN_WAIT_TIME));
             _koz = _fakeKozList.TryGetValue((PlayerId)winner, out var fake) ? fake : _koz;
             NameKoz();
         }
@@ -170,7 +171,7 @@ public class IhaleGameManager : GameManager
         CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
         SetPlayerBoardViews(BoardViewInfoState.Game);
         ReportContract(_wonPlayerIdForSelectBid, GetPlayerData(_wonPlayerIdForSelectBid)!.ScoreVm!.Bid, _koz);
-        StartCoroutine(WaitForGameStep(GameStep.Start, START_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.Start, Scaled(START_WAIT_TIME)));
     }
 
     // ---- card choice ---------------------------------------------------------------------------
@@ -183,6 +184,9 @@ public class IhaleGameManager : GameManager
 
     protected override List<CardData> OnCreateDeck()
     {
+        var honest = new List<CardData>(RuleConstants.DECK_SIZE);
+        if (TryCreateHonestDeck(honest))
+            return honest;
         var level = DataManagers.Instance.DifficultyDataManager.GetIhaleDifficultyData(_isBestDifficultySelected);
         _isBestDifficultySelected = false;
         var deck = new List<CardData>(RuleConstants.DECK_SIZE);
@@ -191,6 +195,13 @@ public class IhaleGameManager : GameManager
         CreateDeckCards(deck);
         return deck;
     }
+
+    protected override int GetAuctionWinner() => _wonPlayerIdForSelectBid;
+
+    protected override void RestoreAuctionWinner(int winner) => _wonPlayerIdForSelectBid = winner;
+
+    // only the auction's winner has a bid to make
+    protected override bool UserHadBid() => _wonPlayerIdForSelectBid == (int)PlayerId.One;
 
     protected override void OnSetRoundEndScores()
     {

@@ -11,7 +11,8 @@ public class ZelvoGameManager : GameManager
     protected override void OnGameInit()
     {
         base.OnGameInit();
-        OnInitForStartGame();
+        if (!TryResumeMatch())
+            OnInitForStartGame();
     }
 
     protected override void OnGamePlayAI()
@@ -62,12 +63,12 @@ public class ZelvoGameManager : GameManager
         CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
         ReportContract(0, Bid.PASS, _koz);
         StartCoroutine(WaitForSetPlayerBoardViews());
-        StartCoroutine(WaitForGameStep(GameStep.Start, START_WAIT_TIME));
+        StartCoroutine(WaitForGameStep(GameStep.Start, Scaled(START_WAIT_TIME)));
     }
 
     private IEnumerator WaitForSetPlayerBoardViews()
     {
-        yield return new WaitForSeconds(SET_PLAYER_BOARD_VIEWS_WAIT_TIME);
+        yield return new WaitForSeconds(Scaled(SET_PLAYER_BOARD_VIEWS_WAIT_TIME));
         SetPlayerBoardViews(BoardViewInfoState.Game);
     }
 
@@ -94,6 +95,12 @@ public class ZelvoGameManager : GameManager
 
     protected override Card OnGetBestPlayCard(List<Card> sourceList) => ChooseForOtherPlayer(sourceList, AllowPlayBestCard());
 
+    protected override bool UserMayPlayBest()
+    {
+        var score = GetPlayerData((int)PlayerId.One)!.ScoreVm!;
+        return CardChoiceRules.AllowPlayBestCard(score.TurnScore, score.Bid);
+    }
+
     protected override bool OnAllowPlayBestCard()
     {
         var score = GetPlayerData(_currentPlayer)!.ScoreVm!;
@@ -104,6 +111,9 @@ public class ZelvoGameManager : GameManager
 
     protected override List<CardData> OnCreateDeck()
     {
+        var honest = new List<CardData>(RuleConstants.DECK_SIZE);
+        if (TryCreateHonestDeck(honest))
+            return honest;
         var level = DataManagers.Instance.DifficultyDataManager.GetZelvoDifficultyData(_isBestDifficultySelected);
         _isBestDifficultySelected = false;
         var deck = new List<CardData>(RuleConstants.DECK_SIZE);

@@ -198,6 +198,20 @@ public static class DeckRules
         return suit;
     }
 
+    /// <summary>Replaces the content of <paramref name="deck"/> with the first 52 of <paramref name="cards"/>
+    /// in a uniformly random order, nothing arranged for any seat (the honest-shuffle option).</summary>
+    public static void FillHonestDeck(IReadOnlyList<CardData> cards, Random random, List<CardData> deck)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        ArgumentNullException.ThrowIfNull(deck);
+        CopyDeck(cards, deck);
+        for (int i = deck.Count - 1; i > 0; i--)
+        {
+            int j = random.Next(i + 1);
+            (deck[i], deck[j]) = (deck[j], deck[i]);
+        }
+    }
+
     private static void CheckCounts(int countAces, int countKoz, int maxTotal, int maxKoz)
     {
         if (countAces < 0 || countAces > 4)

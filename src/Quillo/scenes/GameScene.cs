@@ -38,6 +38,7 @@ public static class GameScene
         GameBoards.CreateSettingsPanel(canvas);
         HouseAdViews.Banner(canvas);
         HouseAdViews.Interstitial(e);
+        GameAssist.Create(canvas);
 
         var zelvo = CreateManager<ZelvoGameManager>(e, "ZelvoGameManager");
         var ihale = CreateManager<IhaleGameManager>(e, "IhaleGameManager");

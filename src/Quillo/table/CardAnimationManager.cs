@@ -26,6 +26,9 @@ public class CardAnimationManager : Component
 
     private int _onMovingCardCount;
 
+    /// <summary>Factor on the collect and the centre tilt (the animation-speed option; the match sets it).</summary>
+    public float SpeedFactor { get; set; } = 1f;
+
     /// <summary>Flights asked for and not yet ended, the delay included.</summary>
     public int onMovingCardCount => _onMovingCardCount;
 
@@ -77,8 +80,8 @@ public class CardAnimationManager : Component
         if (data.TargetHolder == CardHolders.Instance?.Center)
         {
             float r = Engine.Random.Range(-CENTER_TILT, CENTER_TILT);
-            Engine.Tweens.RotateLocal(card.Transform, r, CENTER_TILT_DURATION);
-            Engine.Tweens.Scale(card.Transform, CENTER_SCALE, CENTER_TILT_DURATION);
+            Engine.Tweens.RotateLocal(card.Transform, r, CENTER_TILT_DURATION * SpeedFactor);
+            Engine.Tweens.Scale(card.Transform, CENTER_SCALE, CENTER_TILT_DURATION * SpeedFactor);
         }
         data.SourceHolder!.RemoveCard(card);
         data.SourceHolder.AlignCards(CardAction.Remove);
@@ -107,9 +110,9 @@ public class CardAnimationManager : Component
         foreach (var card in holder.Cards)
             card.Transform.SetParent(container.Transform, worldPositionStays: true);
         var sound = data.PlayerId == (int)PlayerId.One ? SoundName.CollectYou : SoundName.CollectOpponent;
-        SoundManager.Instance?.Play(sound.ToString(), COLLECT_DELAY);
-        Engine.Tweens.Move(container.Transform, destination, COLLECT_DURATION)
-            .SetDelay(COLLECT_DELAY)
+        SoundManager.Instance?.Play(sound.ToString(), COLLECT_DELAY * SpeedFactor);
+        Engine.Tweens.Move(container.Transform, destination, COLLECT_DURATION * SpeedFactor)
+            .SetDelay(COLLECT_DELAY * SpeedFactor)
             .SetEase(Ease.OutQuint)
             .OnComplete(() =>
             {

@@ -85,6 +85,25 @@ public class DataSafetyTests
     }
 
     [Fact]
+    public void TheStatisticsAndTheSavedMatchThatCannotBeReadAreLeftAsTheyAre()
+    {
+        using var env = new DataTestEnvironment();
+        SeedFolder(env);
+        string statistics = Path.Combine(env.DataDirectory, StatisticsStore.USER_STATISTICS + ".xml");
+        string saved = Path.Combine(env.DataDirectory, SavedMatchStore.SAVED_MATCH + ".xml");
+        Directory.CreateDirectory(statistics);
+        Directory.CreateDirectory(saved);
+
+        Assert.Null(SavedMatchStore.Load());
+        Assert.Empty(StatisticsStore.LoadOrEmpty().DataList);
+        StatisticsStore.Update((int)GameTypeId.Zelvo, 3, d => d.MatchesPlayed++);
+
+        Assert.True(Directory.Exists(statistics));
+        Assert.True(Directory.Exists(saved));
+        Assert.True(env.Engine.Log.Contains("the statistics are not updated", LogLevel.Warning));
+    }
+
+    [Fact]
     public void EveryDocumentIsAttemptedWhenOneFailsAndEachCauseIsReportedOnce()
     {
         using var env = new DataTestEnvironment();

@@ -7,10 +7,12 @@ internal sealed class MatchTestSession : IDisposable
     private readonly string _dir;
     private readonly IMatchTranscriptSink? _previousSink;
 
-    public MatchTestSession(int seed)
+    /// <param name="prepareDataDirectory">puts files into the data folder before the application starts</param>
+    public MatchTestSession(int seed, Action<string>? prepareDataDirectory = null)
     {
         _dir = Path.Combine(Path.GetTempPath(), "quillo-match-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dir);
+        prepareDataDirectory?.Invoke(_dir);
         _previousSink = MatchTranscript.Sink;
         MatchTranscript.Sink = Recorder;
         DataManagers.ResetInstanceForTests();

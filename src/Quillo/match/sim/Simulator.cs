@@ -3,7 +3,7 @@ using Quillo.Platform;
 
 /// <summary>Plays many matches headless through the real scenes, components, popups, waits and tweens,
 /// with the user's seat played by <see cref="UserAutoplayer"/>, and prints one summary line per variant.
-/// <code>simulate [--variant 1|2] --games 1|3|5 --matches N [--has-upper true|false] [--seed S]
+/// <code>simulate [--variant 1|2] --games 1|3|5 --matches N [--has-upper true|false] [--honest-deals true|false] [--seed S]
 ///          [--transcript FILE] [--data-dir DIR]</code>
 /// Without --variant both variants are played, N matches each.</summary>
 public static class Simulator
@@ -84,6 +84,8 @@ public static class Simulator
     {
         var lines = new List<string>();
         var previous = MatchTranscript.Sink;
+        bool saving = SavedMatchStore.Enabled;
+        SavedMatchStore.Enabled = false;
         try
         {
             var session = TableSession.Start(dataDir, options.Seed, log: log);
@@ -94,7 +96,7 @@ public static class Simulator
                 MatchTranscript.Sink = new TranscriptSinks(transcript, stats);
                 if (i > 0)
                     session.GoHome();
-                session.ApplySettings(variants[i], options.Games, options.HasUpper);
+                session.ApplySettings(variants[i], options.Games, options.HasUpper, options.HonestDeals);
                 var clock = Stopwatch.StartNew();
                 session.StartMatch();
                 for (int m = 0; m < options.Matches; m++)
@@ -111,6 +113,7 @@ public static class Simulator
         finally
         {
             MatchTranscript.Sink = previous;
+            SavedMatchStore.Enabled = saving;
         }
         return lines;
     }

@@ -5,6 +5,7 @@ public sealed class SimulatorOptions
     public int Games { get; set; } = 3;
     public int Matches { get; set; } = 1;
     public bool HasUpper { get; set; }
+    public bool HonestDeals { get; set; }
     public int? Seed { get; set; }
     public string? TranscriptPath { get; set; }
     public string? DataDirectory { get; set; }

@@ -43,13 +43,14 @@ public sealed class TableSession
 
     public static void RegisterScenes(Engine engine) => QuilloScenes.Register(engine);
 
-    /// <summary>Chooses the variant, match length and raise option and saves them, as the options screen does.</summary>
-    public void ApplySettings(int variant, int games, bool hasUpper)
+    /// <summary>Chooses the variant, match length, raise option and shuffle and saves them, as the options screen does.</summary>
+    public void ApplySettings(int variant, int games, bool hasUpper, bool honestDeals = false)
     {
         var settings = DataManagers.Instance.SettingsDataManager;
         settings.SetUserGameType(variant);
         settings.SetUserGameCount(games);
         settings.SetUserGameHasUpper(hasUpper);
+        settings.GetUserGameSettingData().HonestShuffle = honestDeals;
         settings.Save();
     }
 

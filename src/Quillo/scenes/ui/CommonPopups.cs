@@ -75,15 +75,18 @@ public static class CommonPopups
 
     public static SettingsPopup Settings(SceneObject canvas)
     {
-        var size = new Vector2(440, 420);
+        // the upper part holds sound, home and restart; the table options fill the lower part
+        var size = new Vector2(440, 560);
         var (root, close) = Panel(canvas, nameof(PopupName.SettingsPopup), size);
         var header = Ui.Image(root, "ImgHeader", SpritePaths.ICONS + "icon_settings", new Vector2(96, 96), new Vector2(0, size.Y / 2 - 10));
         header.PreserveAspect = true;
 
-        var home = MenuButton(root, "BtnHome", SpritePaths.ICONS + "icon_home", new Vector2(-130, -20));
-        var restart = MenuButton(root, "BtnRestart", SpritePaths.ICONS + "icon_restart", new Vector2(130, -20));
+        var row = new Vector2(0, size.Y / 2 - 130);
+        var home = MenuButton(root, "BtnHome", SpritePaths.ICONS + "icon_home", row + new Vector2(-130, 0));
+        var restart = MenuButton(root, "BtnRestart", SpritePaths.ICONS + "icon_restart", row + new Vector2(130, 0));
+        TableOptionRows.Build(root, row.Y - 110);
 
-        var soundObj = Ui.Node(root, "BtnSound", new Vector2(120, 120), new Vector2(0, -20));
+        var soundObj = Ui.Node(root, "BtnSound", new Vector2(120, 120), row);
         var on = Ui.IconButton(soundObj, "BtnSelected", SpritePaths.ICONS + "icon_sound_on", 120, Vector2.Zero);
         var off = Ui.IconButton(soundObj, "BtnNormal", SpritePaths.ICONS + "icon_sound_off", 120, Vector2.Zero);
         var toggle = soundObj.AddComponent<NButtonToggle>();

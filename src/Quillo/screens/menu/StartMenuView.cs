@@ -16,6 +16,7 @@ public class StartMenuView : NView
     public UIButton? BtnScoreBoard;
     public UIButton? BtnSettings;
     public UIButton? BtnStore;
+    public UIButton? BtnStatistics;
     public UIButton? BtnLanguage;
     public UIImage? ImgFlag;
     public UIButton? BtnHasUpper;
@@ -34,6 +35,7 @@ public class StartMenuView : NView
         BtnScoreBoard?.AddListener(OnBtnScoreBoardClick);
         BtnSettings?.AddListener(OnBtnSettingsClick);
         BtnStore?.AddListener(OnBtnStoreClick);
+        BtnStatistics?.AddListener(OnBtnStatisticsClick);
         BtnLanguage?.AddListener(OnBtnLanguageClick);
         BtnHasUpper?.AddListener(OnBtnHasUpperClick);
         foreach (var (button, id) in VariantButtons)
@@ -58,7 +60,8 @@ public class StartMenuView : NView
         if (settings.GetUserAppSettingData().LanguageId == (int)LanguageId.NONE)
             SettingsManager.Instance.SetUserLanguage(LanguageId.TR);
         Refresh();
-        AskWhetherTheUserLikesTheGame();
+        if (!MenuResumeOffer.Offer(this))
+            AskWhetherTheUserLikesTheGame();
     }
 
     private void OnChangeLanguage(LanguageId id) => Refresh();
@@ -151,6 +154,12 @@ public class StartMenuView : NView
     {
         SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
         PopupManager.Instance.Show(nameof(PopupName.ShopPopup));
+    }
+
+    private void OnBtnStatisticsClick()
+    {
+        SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
+        PopupManager.Instance.Show(nameof(PopupName.StatisticsPopup));
     }
 
     private void OnBtnScoreBoardClick()

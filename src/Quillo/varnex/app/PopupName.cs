@@ -16,4 +16,5 @@ public enum PopupName
     RankUnlockPopup = 12,
     LeaderboardPopup = 13,
     AchievementsPopup = 14,
+    StatisticsPopup = 15,
 }

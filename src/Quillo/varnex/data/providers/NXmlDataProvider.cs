@@ -56,8 +56,12 @@ public static class NXmlDataProvider
 
         byte[] bytes = UserFileReader.Read(file);
         var result = XmlCodec.TryDeserialize<T>(bytes, out var error);
+        // repeated records are looked for only in the documents laid out like a packaged default; in
+        // the others (the saved match, the statistics) repeated elements are list items
         if (result is not null)
-            return WithoutRepeatedRecords(engine, name, bytes) is { } deduplicated ? XmlCodec.TryDeserialize<T>(deduplicated, out _) ?? result : result;
+            return defaultResource is not null && WithoutRepeatedRecords(engine, name, bytes) is { } deduplicated
+                ? XmlCodec.TryDeserialize<T>(deduplicated, out _) ?? result
+                : result;
 
         if (TryRepair<T>(engine, name, bytes, defaultResource) is { } repaired)
             return repaired;
@@ -140,6 +144,23 @@ public static class NXmlDataProvider
 
     /// <summary>The name of the <paramref name="n"/>th backup of <paramref name="file"/> (1 is the newest).</summary>
     public static string BackupPath(string file, int n) => UserDocumentBackups.BackupPath(file, n);
+
+    /// <summary>Removes the user document <paramref name="path"/> + ".xml" from the data folder, if it is there.</summary>
+    public static void DeletePersistent(string path)
+    {
+        string file = GetPersistentFilePath(path + FILE_EXTENSION);
+        if (File.Exists(file))
+            File.Delete(file);
+    }
+
+    /// <summary>Moves a user document that reads but makes no sense aside, as an unreadable one is.</summary>
+    public static void KeepPersistentAside(string path, string reason)
+    {
+        var engine = RequireEngine();
+        string file = GetPersistentFilePath(path + FILE_EXTENSION);
+        if (File.Exists(file))
+            KeepAside(engine, file, new InvalidDataException(reason));
+    }
 
     /// <summary>True when the file on disk reads as the same document: it is left untouched (a file
     /// laid out by hand keeps its bytes, and the backups keep older versions, not copies of this one).</summary>

@@ -1,0 +1,61 @@
+using varnex.data.providers;
+
+/// <summary>Reads and writes user_statistics.xml in the data folder through the data layer (an unreadable
+/// file is kept aside and the record starts again). Each update reads, changes and writes the document,
+/// so several tables and tests never share a stale copy.</summary>
+public static class StatisticsStore
+{
+    public const string USER_STATISTICS = "user_statistics";
+
+    public static UserStatisticsDataCollection Load()
+    {
+        var stored = NXmlDataProvider.LoadFromPersistent<UserStatisticsDataCollection>(USER_STATISTICS);
+        if (stored is null)
+            return new UserStatisticsDataCollection();
+        // a record with a broken list must not break the next update
+        foreach (var d in stored.DataList)
+            d.LastMatchTotals ??= new List<int>();
+        return stored;
+    }
+
+    /// <summary>The statistics for showing: empty when the document cannot be read (it stays as it is).</summary>
+    public static UserStatisticsDataCollection LoadOrEmpty()
+    {
+        try
+        {
+            return Load();
+        }
+        catch (UserDocumentException e)
+        {
+            Quillo.Platform.Engine.Current?.Log.Warning("[StatisticsStore] " + e.Message);
+            return new UserStatisticsDataCollection();
+        }
+    }
+
+    public static void Update(int gameTypeId, int gameCount, Action<UserStatisticsData> change)
+    {
+        if (DataManagers.Instance.SavingDisabled)
+            return;
+        UserStatisticsDataCollection doc;
+        try
+        {
+            doc = Load();
+        }
+        catch (UserDocumentException e)
+        {
+            // a document that cannot be read is never written over: this update is lost, the file is not
+            Quillo.Platform.Engine.Current?.Log.Warning("[StatisticsStore] " + e.Message + "; the statistics are not updated.");
+            return;
+        }
+        change(doc.Get(gameTypeId, gameCount));
+        try
+        {
+            NXmlDataProvider.Save(USER_STATISTICS, doc, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the table goes on; the statistics miss this update
+            Quillo.Platform.Engine.Current?.Log.Warning("[StatisticsStore] " + USER_STATISTICS + " not written: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,252 @@
+using Quillo.Platform;
+
+/// <summary>The saved match: written at the start of every trick, after every game but the last and
+/// when the window closes at the user's turn; a table started with <see cref="SavedMatchStore.Pending"/>
+/// set plays on from it instead of dealing.</summary>
+public partial class GameManager
+{
+    /// <summary>True when this table was set up from a saved match.</summary>
+    public bool IsResumed { get; private set; }
+
+    /// <summary>The auction's winner for the save (none in the plain variant).</summary>
+    protected virtual int GetAuctionWinner() => (int)PlayerId.NONE;
+
+    protected virtual void RestoreAuctionWinner(int winner)
+    {
+    }
+
+    /// <summary>True at a point the table can be played on from: a trick about to start, or the user to
+    /// play with nothing flying.</summary>
+    public bool IsAtSavablePoint()
+    {
+        if (_currentGameCount < 1 || (CardAnimationManager?.onMovingCardCount ?? 0) > 0 || CardHolders is null)
+            return false;
+        if (CardHolders.GetAllPlayersCardCount() + _playedCardDataCenterList.Count + _playedCardDataPoolList.Count != RuleConstants.DECK_SIZE)
+            return false;
+        return _currentPlayer == (int)PlayerId.One && !_onCardClicked && _playableCards.Count > 0
+            && _playedCardDataCenterList.Count == _playedPlayerCount;
+    }
+
+    /// <summary>Writes the match as it stands now when the table is at a point it can be played on from.</summary>
+    public void SaveMatchIfAtSavablePoint()
+    {
+        if (IsAtSavablePoint())
+            SavedMatchStore.Save(CaptureMatch(betweenGames: false));
+    }
+
+    protected void SaveMatchAtTrickStart() => SavedMatchStore.Save(CaptureMatch(betweenGames: false));
+
+    protected void SaveMatchBetweenGames() => SavedMatchStore.Save(CaptureMatch(betweenGames: true));
+
+    public SavedMatchData CaptureMatch(bool betweenGames)
+    {
+        var s = new SavedMatchData
+        {
+            GameTypeId = _userGameSettingData.GameTypeId,
+            GameCount = _userGameSettingData.GameCount,
+            HasUpper = _userGameSettingData.HasUpper,
+            BetweenGames = betweenGames,
+            CurrentGameCount = _currentGameCount,
+            PreparedGameCount = _preparedGameCount,
+            TrickCount = _trickCount,
+            StartPlayer = _startPlayer,
+            CurrentPlayer = _currentPlayer,
+            PreviousPlayer = _previousPlayer,
+            CollectedPlayer = _collectedPlayer,
+            AuctionWinner = GetAuctionWinner(),
+            Koz = (int)_koz,
+            KozUsed = _kozUsed,
+            FirstPlayedCardType = (int)_firstPlayedCardType,
+            BestDifficultySelected = _isBestDifficultySelected,
+            DeckDifficultyId = _deckDifficultyId,
+            DeckFavouredSuit = (int)_deckFavouredSuit,
+        };
+        foreach (var (suit, played) in _kozPlayedCards)
+        {
+            if (played)
+                s.KozPlayedSuits.Add((int)suit);
+        }
+        var random = Engine.Random;
+        if (random.Seed is int seed && random.Position >= 0)
+        {
+            s.HasRandomSeed = true;
+            s.RandomSeed = seed;
+            s.RandomPosition = random.Position;
+        }
+        foreach (var seat in _playerDataList)
+        {
+            var score = seat.ScoreVm!;
+            var saved = new SavedMatchSeat
+            {
+                Id = seat.Id,
+                AvatarId = seat.AvatarId,
+                Rank = _ranks.TryGetValue((PlayerId)seat.Id, out var rank) ? rank : -1,
+                Bid = (int)score.Bid,
+                TurnScore = score.TurnScore,
+                TurnScoreTotal = score.TurnScoreTotal,
+                TotalScore = score.TotalScore,
+            };
+            if (!betweenGames && GetPlayerCardHolder(seat.Id) is { } hand)
+            {
+                foreach (var card in hand.Cards)
+                    saved.Hand.Add(MatchSnapshot.CardText(card.Data!));
+            }
+            s.Seats.Add(saved);
+        }
+        if (!betweenGames)
+        {
+            foreach (var p in _playedCardDataCenterList)
+                s.Centre.Add(new SavedPlayedCard { Seat = p.PlayedId, Card = MatchSnapshot.CardText(p.CardData) });
+            foreach (var p in _playedCardDataPoolList)
+                s.Pool.Add(new SavedPlayedCard { Seat = p.PlayedId, Card = MatchSnapshot.CardText(p.CardData) });
+        }
+        return s;
+    }
+
+    /// <summary>Sets the table up from the pending saved match, if there is one for this variant. Returns
+    /// false (and the caller deals as usual) otherwise.</summary>
+    protected bool TryResumeMatch()
+    {
+        var s = SavedMatchStore.Pending;
+        SavedMatchStore.Pending = null;
+        if (s is null || s.GameTypeId != _userGameSettingData.GameTypeId || MatchSnapshot.Check(s) is not null)
+        {
+            // a new match replaces the one left unfinished, even before its first trick is saved
+            SavedMatchStore.Delete();
+            return false;
+        }
+        IsResumed = true;
+        _userGameSettingData.GameCount = s.GameCount;
+        _userGameSettingData.HasUpper = s.HasUpper;
+
+        var avatars = DataManagers.Instance.AvatarDataManager;
+        foreach (var saved in s.Seats)
+        {
+            var seat = GetPlayerData(saved.Id);
+            if (seat?.ScoreVm is null)
+                continue;
+            if (seat.Type == (int)PlayerType.Cpu && avatars.GetAvatarData(saved.AvatarId) is { } avatar)
+            {
+                seat.AvatarData = avatar;
+                seat.AvatarId = avatar.Id;
+            }
+            _ranks[(PlayerId)seat.Id] = seat.Id == (int)PlayerId.One ? _ranks.GetValueOrDefault(PlayerId.One, -1) : saved.Rank;
+            seat.ScoreVm.Bid = (Bid)saved.Bid;
+            seat.ScoreVm.TurnScore = saved.TurnScore;
+            seat.ScoreVm.TurnScoreTotal = saved.TurnScoreTotal;
+            seat.ScoreVm.TotalScore = saved.TotalScore;
+        }
+        _currentGameCount = s.CurrentGameCount;
+        _preparedGameCount = s.PreparedGameCount;
+        _startPlayer = s.StartPlayer;
+        _isBestDifficultySelected = s.BestDifficultySelected;
+        SetGameCountPanelViewData(_currentGameCount, _userGameSettingData.GameCount);
+
+        if (s.BetweenGames)
+        {
+            RestoreRandom(s);
+            InitPlayerBoardViews();
+            SetPlayerBoardViews(BoardViewInfoState.Game);
+            // the next game is dealt as the round-end popup's button would have
+            InitForStartGame();
+            return true;
+        }
+
+        _trickCount = s.TrickCount;
+        _currentPlayer = s.CurrentPlayer;
+        _previousPlayer = s.PreviousPlayer;
+        _collectedPlayer = s.CollectedPlayer;
+        _koz = (CardType)s.Koz;
+        _kozUsed = s.KozUsed;
+        _firstPlayedCardType = (CardType)s.FirstPlayedCardType;
+        InitKozPlayedCards(_koz);
+        foreach (var suit in s.KozPlayedSuits)
+            _kozPlayedCards[(CardType)suit] = true;
+        _deckDifficultyId = s.DeckDifficultyId;
+        _deckFavouredSuit = (CardType)s.DeckFavouredSuit;
+        RestoreAuctionWinner(s.AuctionWinner);
+        _isNewTurnAfterCollect = false;
+        _onCardClicked = false;
+        _wonPlayerList = new List<int>();
+
+        var source = GetDeckSource();
+        ResetPlayedCardDataPoolList();
+        foreach (var p in s.Pool)
+        {
+            var record = MatchSnapshot.FindCard(source, p.Card)!;
+            record.Holder = (int)Holder.Center;
+            AddPlayedCardToPlayedCardDataPoolList(p.Seat, record);
+        }
+        PlaceRestoredCards(s, source);
+
+        SetKozIconPanelViewData(_koz);
+        CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
+        InitPlayerBoardViews();
+        SetPlayerBoardViews(BoardViewInfoState.Game);
+        RestoreRandom(s);
+        StartCoroutine(WaitForGameStep(GameStep.TurnStart, Scaled(FIRST_TURN_WAIT_TIME)));
+        return true;
+    }
+
+    private void PlaceRestoredCards(SavedMatchData s, List<CardData> source)
+    {
+        var inPlay = new List<CardData>();
+        foreach (var seat in s.Seats)
+        {
+            foreach (var c in seat.Hand)
+                inPlay.Add(MatchSnapshot.FindCard(source, c)!);
+        }
+        var centre = new List<(int seat, CardData card)>();
+        foreach (var p in s.Centre)
+        {
+            var record = MatchSnapshot.FindCard(source, p.Card)!;
+            centre.Add((p.Seat, record));
+            inPlay.Add(record);
+        }
+        CardHolders!.Clear();
+        CreateDeckCards(inPlay);
+        var deck = CardHolders.Deck!;
+        var cards = new List<Card>(deck.Cards);
+        int k = 0;
+        foreach (var seat in s.Seats)
+        {
+            for (int i = 0; i < seat.Hand.Count; i++, k++)
+            {
+                var card = cards[k];
+                card.SceneObject.SetActive(true);
+                deck.RemoveCard(card);
+                PlayCard(card, (Holder)((int)Holder.Player_1 + seat.Id - 1), CardState.Open, CardState.Open, 0f, 0f);
+            }
+        }
+        // the trick in progress lies where it was played, without a flight (which would draw a tilt)
+        var centreHolder = CardHolders.Center!;
+        _playedCardDataCenterList = new List<PlayedCardData>();
+        foreach (var (seat, record) in centre)
+        {
+            var card = cards[k++];
+            card.SceneObject.SetActive(true);
+            deck.RemoveCard(card);
+            card.Transform.SetParent(centreHolder.Transform, worldPositionStays: true);
+            card.Transform.Position = centreHolder.GetNewCardPosition(false, (PlayerId)seat);
+            card.Transform.LocalScale = new System.Numerics.Vector3(CardAnimationManager.CENTER_SCALE);
+            card.SetSortingLayer(SORTING_LAYER_CARDS);
+            if (card.Front is not null)
+                card.Front.SortingOrder = FLYING_CARD_SORTING_ORDER;
+            card.SetState(CardState.Open);
+            record.Holder = (int)Holder.Center;
+            record.State = (int)CardState.Open;
+            centreHolder.AddCard(card);
+            AddPlayedCardToPlayedCardDataCenterList(seat, record);
+        }
+        _playedCardCount = _playedCardDataCenterList.Count;
+        _playedPlayerCount = _playedCardCount;
+        _collectedPlayerWaiting = _playedCardCount > 0 ? GetCollectedPlayerWaiting() : (int)PlayerId.NONE;
+    }
+
+    private void RestoreRandom(SavedMatchData s)
+    {
+        // only a source seeded alike can go on with the same numbers (tests and the simulator)
+        if (s.HasRandomSeed && Engine.Random.Seed == s.RandomSeed)
+            Engine.Random.Restore(s.RandomSeed, s.RandomPosition);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quillo.Platform.Input;
+using Quillo.Platform.Scene;
+using Quillo.Platform.UI;
+using varnex.assets;
+using varnex.ui.view;
+
+/// <summary>The user's helpers at the table: the undo button (and Ctrl+Z) while the last card may be
+/// taken back, the hint button at the user's turn, and the last trick shown while the pointer is held
+/// on the centre of the table.</summary>
+public class TableAssistView : NView
+{
+    /// <summary>Half size, in world units, of the centre area that shows the last trick when held.</summary>
+    public static readonly Vector2 CENTRE_HALF_SIZE = new(3.2f, 3.2f);
+
+    public UIButton? BtnUndo;
+    public UIButton? BtnHint;
+    public SceneObject? LastTrickPanel;
+
+    /// <summary>One card picture per seat (One to Four) in the last-trick panel.</summary>
+    public List<UIImage> LastTrickCards = new();
+
+    private GameManager? _manager;
+    private bool _holdingCentre;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        BtnUndo?.AddListener(OnBtnUndoClick);
+        BtnHint?.AddListener(OnBtnHintClick);
+        LastTrickPanel?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        BtnUndo?.RemoveListener(OnBtnUndoClick);
+        BtnHint?.RemoveListener(OnBtnHintClick);
+        base.OnDestroy();
+    }
+
+    private GameManager? Manager
+    {
+        get
+        {
+            if (_manager is null || _manager.IsDestroyed || !_manager.SceneObject.ActiveInHierarchy)
+                _manager = Engine.FindComponent<GameManager>();
+            return _manager;
+        }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        var m = Manager;
+        bool popupOpen = PopupManager.Instance is { IsDestroyed: false } p && p.GetOpenCount() > 0;
+        bool canUndo = m is not null && m.Undo.CanUndo && !popupOpen;
+        SetActive(BtnUndo, canUndo);
+        SetActive(BtnHint, m is not null && m.IsUserToPlay && !popupOpen);
+        var input = Engine.Input;
+        if (canUndo && input.GetKeyDown(Key.Z) && (input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl)))
+            m!.TryUndo();
+        UpdateLastTrick(m, popupOpen);
+    }
+
+    private static void SetActive(UIButton? button, bool value)
+    {
+        if (button is not null && button.SceneObject.ActiveSelf != value)
+            button.SceneObject.SetActive(value);
+    }
+
+    private void UpdateLastTrick(GameManager? m, bool popupOpen)
+    {
+        var input = Engine.Input;
+        if (input.PointerPressed)
+        {
+            var world = Engine.Camera.ScreenToWorld(input.PointerPosition);
+            _holdingCentre = !popupOpen && MathF.Abs(world.X) <= CENTRE_HALF_SIZE.X && MathF.Abs(world.Y) <= CENTRE_HALF_SIZE.Y;
+        }
+        if (!input.PointerHeld)
+            _holdingCentre = false;
+        bool show = _holdingCentre && m is not null && m.LastTrick.Count > 0;
+        if (LastTrickPanel is null)
+            return;
+        if (show && !LastTrickPanel.ActiveSelf)
+            FillLastTrick(m!.LastTrick);
+        if (LastTrickPanel.ActiveSelf != show)
+            LastTrickPanel.SetActive(show);
+    }
+
+    private void FillLastTrick(IReadOnlyList<PlayedCardData> trick)
+    {
+        foreach (var img in LastTrickCards)
+            img.SceneObject.SetActive(false);
+        foreach (var played in trick)
+        {
+            int i = played.PlayedId - 1;
+            if (i < 0 || i >= LastTrickCards.Count)
+                continue;
+            var path = Card.GetSpritePath((CardType)played.CardData.Type, (CardId)played.CardData.Id);
+            LastTrickCards[i].Sprite = path is null ? null : NAsset.GetSpriteFromPath(path);
+            LastTrickCards[i].SceneObject.SetActive(true);
+        }
+    }
+
+    private void OnBtnUndoClick()
+    {
+        SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
+        Manager?.TryUndo();
+    }
+
+    private void OnBtnHintClick()
+    {
+        SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
+        Manager?.ShowHint();
+    }
+}
