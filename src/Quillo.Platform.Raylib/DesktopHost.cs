@@ -62,7 +62,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 early.Add("Font file not found or not a TrueType/OpenType file: " + options.FontFile);
             _font = RaylibFont.Load(candidates, early.Add);
             _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
-            _audio = new RaylibAudioBackend(options.Audio);
+            _audio = new RaylibAudioBackend(options.Audio, options.Verbose);
 
             var eo = engineOptions ?? new EngineOptions();
             eo.TextureLoader = _textures;
