@@ -276,6 +276,25 @@ public sealed unsafe class DesktopHost : IDisposable
             if (Raylib.IsKeyReleased(rl))
                 i.KeysReleased.Add(key);
         }
+        DrainKeyQueue();
+    }
+
+    /// <summary>A key pressed and released between two frames is down in neither; Raylib's queues
+    /// still hold it, so every queued key and typed digit counts as pressed this frame.</summary>
+    private void DrainKeyQueue()
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib(code);
+            if (key != Key.None)
+                _input.KeysPressed.Add(key);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            var key = KeyMap.FromChar(c);
+            if (key != Key.None)
+                _input.KeysPressed.Add(key);
+        }
     }
 
     private void SyncWindowSize(bool force)
