@@ -53,6 +53,7 @@ public static class GameScene
         var chooser = e.CreateObject("GameManagers").AddComponent<GameManagers>();
         chooser.ZelvoGameManager = zelvo;
         chooser.IhaleGameManager = ihale;
+        FocusLayer.Create(e);
     }
 
     private static T CreateManager<T>(Engine e, string name) where T : GameManager, new()

@@ -79,5 +79,6 @@ public static class StartScene
         var popups = PopupLayer.Create(popupCanvas);
         PopupLayer.Register(popups, SidePopups.RankList(popupCanvas));
         PopupLayer.Register(popups, ShopPopups.Shop(popupCanvas));
+        FocusLayer.Create(e);
     }
 }
