@@ -77,11 +77,14 @@ public class KeyboardTests
         Assert.Equal(new[] { (Bid)expected }, answers);
     }
 
-    [Fact]
-    public void EscapeClosesTheTopmostPopupThroughItsCloseButtonButNeverTheBidPopup()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithItsOptionEscapeClosesTheTopmostPopupThroughItsCloseButtonButNeverTheBidPopup(bool option)
     {
         using var t = new MatchTestSession(63);
         var m = t.StartMatch(GameTypeId.Zelvo, 1);
+        DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().EscapeClosesPopups = option;
         t.Autoplayer.PlayCards = false;
         t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
         var popups = PopupManager.Instance;
@@ -94,6 +97,11 @@ public class KeyboardTests
 
         t.Host.PressKey(Key.Escape);
         t.Host.RunFor(0.5);
+        if (!option)
+        {
+            Assert.Equal(2, popups.GetOpenCount());
+            return;
+        }
         Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
         // no second popup opens on the same key (the back question) and the bid popup stays
         t.Host.PressKey(Key.Escape);

@@ -75,15 +75,18 @@ public static class CommonPopups
 
     public static SettingsPopup Settings(SceneObject canvas)
     {
-        var size = new Vector2(440, 420);
+        // the game's own on/off options, one row each below the icon buttons
+        var options = SettingsOptions;
+        var size = new Vector2(440, 420 + options.Count * OPTION_ROW_PITCH);
+        float iconsY = -20 + options.Count * OPTION_ROW_PITCH / 2f;
         var (root, close) = Panel(canvas, nameof(PopupName.SettingsPopup), size);
         var header = Ui.Image(root, "ImgHeader", SpritePaths.ICONS + "icon_settings", new Vector2(96, 96), new Vector2(0, size.Y / 2 - 10));
         header.PreserveAspect = true;
 
-        var home = MenuButton(root, "BtnHome", SpritePaths.ICONS + "icon_home", new Vector2(-130, -20));
-        var restart = MenuButton(root, "BtnRestart", SpritePaths.ICONS + "icon_restart", new Vector2(130, -20));
+        var home = MenuButton(root, "BtnHome", SpritePaths.ICONS + "icon_home", new Vector2(-130, iconsY));
+        var restart = MenuButton(root, "BtnRestart", SpritePaths.ICONS + "icon_restart", new Vector2(130, iconsY));
 
-        var soundObj = Ui.Node(root, "BtnSound", new Vector2(120, 120), new Vector2(0, -20));
+        var soundObj = Ui.Node(root, "BtnSound", new Vector2(120, 120), new Vector2(0, iconsY));
         var on = Ui.IconButton(soundObj, "BtnSelected", SpritePaths.ICONS + "icon_sound_on", 120, Vector2.Zero);
         var off = Ui.IconButton(soundObj, "BtnNormal", SpritePaths.ICONS + "icon_sound_off", 120, Vector2.Zero);
         var toggle = soundObj.AddComponent<NButtonToggle>();
@@ -96,7 +99,39 @@ public static class CommonPopups
         popup.BtnHome = home;
         popup.BtnRestart = restart;
         popup.BtnSound = toggle;
+        for (int i = 0; i < options.Count; i++)
+        {
+            var (key, get, set) = options[i];
+            popup.OptionRows.Add(OptionRow(root, key, get, set, new Vector2(0, iconsY - 110 - i * OPTION_ROW_PITCH)));
+        }
         return popup;
+    }
+
+    private const float OPTION_ROW_PITCH = 72;
+
+    /// <summary>The options shown as rows of the settings popup: text key, read and write.</summary>
+    private static readonly IReadOnlyList<(string Key, Func<UserGameSettingData, bool> Get, Action<UserGameSettingData, bool> Set)> SettingsOptions =
+        new (string, Func<UserGameSettingData, bool>, Action<UserGameSettingData, bool>)[]
+        {
+            (OptionTexts.FOUR_COLOUR_DECK, d => d.FourColourDeck, (d, v) => d.FourColourDeck = v),
+            (OptionTexts.ESCAPE_CLOSES_POPUPS, d => d.EscapeClosesPopups, (d, v) => d.EscapeClosesPopups = v),
+        };
+
+    private static OptionToggleRow OptionRow(SceneObject root, string key, Func<UserGameSettingData, bool> get,
+        Action<UserGameSettingData, bool> set, Vector2 position)
+    {
+        var (button, label) = Ui.Button(root, "BtnOption_" + key, "", new Vector2(380, 64), position, ButtonSkin.Brown, 26);
+        label.SceneObject.Rect().AnchoredPosition = new Vector2(30, 3);
+        var box = Ui.Image(button.SceneObject, "CheckBox", SpritePaths.UI + "white", new Vector2(40, 40), new Vector2(-150, 2), new Color(1, 1, 1, 0.9f));
+        var check = Ui.Image(box.SceneObject, "Check", SpritePaths.ICONS + "icon_star", new Vector2(40, 40), Vector2.Zero);
+        var row = button.SceneObject.AddComponent<OptionToggleRow>();
+        row.Button = button;
+        row.ImgCheck = check;
+        row.TxtLabel = label;
+        row.TextKey = key;
+        row.Get = get;
+        row.Set = set;
+        return row;
     }
 
     private static NButton MenuButton(SceneObject parent, string name, string icon, Vector2 position)

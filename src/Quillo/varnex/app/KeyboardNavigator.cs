@@ -8,8 +8,8 @@ using varnex.ui.popup;
 /// the playable cards of the hand (the others are skipped) and Enter or Space plays the focused one;
 /// elsewhere, and with Tab, the arrows move the focus over the buttons of the topmost popup (or of
 /// the screen when none is open) and Enter or Space presses it. In the bid popup digits go straight
-/// to that bid's button. Escape closes the topmost popup through its close button; with no popup
-/// open the scene's back key handling runs as before. The focus shows only once a key was used.</summary>
+/// to that bid's button. With its option on, Escape closes the topmost popup through its close
+/// button; with no popup open the scene's back key handling runs as before. The focus shows only once a key was used.</summary>
 public class KeyboardNavigator : Component
 {
     /// <summary>The frame drawn round the focused control (on a canvas above every other).</summary>
@@ -34,7 +34,7 @@ public class KeyboardNavigator : Component
     {
         var input = Engine.Input;
         var top = TopPopup();
-        if (input.GetKeyDown(Key.Escape) && top is not null && top == _topLastFrame)
+        if (input.GetKeyDown(Key.Escape) && top is not null && top == _topLastFrame && EscapeClosesPopups())
             CloseByKey(top);
         if (top != _topLastFrame)
             _typedBid = -1;
@@ -94,6 +94,12 @@ public class KeyboardNavigator : Component
 
     private static bool InScope(UIButton b, NPopup? top) =>
         top is null || b.Transform == top.Transform || b.Transform.IsChildOf(top.Transform);
+
+    private static bool EscapeClosesPopups()
+    {
+        var data = DataManagers.Instance;
+        return data is not null && data.SettingsDataManager.GetUserGameSettingData().EscapeClosesPopups;
+    }
 
     private static NPopup? TopPopup()
     {
