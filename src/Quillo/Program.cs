@@ -96,7 +96,7 @@ public static class Program
         DesktopHost host;
         try
         {
-            host = new DesktopHost(options, new EngineOptions { DataDirectory = dataDir });
+            host = new DesktopHost(options, new EngineOptions { DataDirectory = dataDir, FillWindow = true });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {

@@ -28,6 +28,7 @@ public sealed class TableSession
             DataDirectory = dataDirectory,
             Seed = seed,
             RethrowExceptions = rethrowExceptions,
+            FillWindow = true,
         });
         host.Engine.Log.MinimumLevel = LogLevel.Warning;
         RegisterScenes(host.Engine);
