@@ -44,8 +44,9 @@ public class ThemeManager : NManager
         RefreshBoardSprites();
     }
 
+    /// <summary>The deck option, or off while the settings are not loaded.</summary>
     private static bool FourColourDeckChosen() =>
-        DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().FourColourDeck;
+        DataManagers.Instance.SettingsDataManager?.UserDataCollection?.GameSettingData?.FourColourDeck ?? false;
 
     private void LoadCardSprites(bool fourColour)
     {

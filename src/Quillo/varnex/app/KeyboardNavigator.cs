@@ -97,8 +97,7 @@ public class KeyboardNavigator : Component
 
     private static bool EscapeClosesPopups()
     {
-        var data = DataManagers.Instance;
-        return data is not null && data.SettingsDataManager.GetUserGameSettingData().EscapeClosesPopups;
+        return DataManagers.Instance.SettingsDataManager?.UserDataCollection?.GameSettingData?.EscapeClosesPopups ?? false;
     }
 
     private static NPopup? TopPopup()
