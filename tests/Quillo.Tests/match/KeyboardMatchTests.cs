@@ -57,8 +57,12 @@ public class KeyboardMatchTests
             switch (top)
             {
                 case SelectBidPopup bid:
-                    foreach (char digit in ((int)t.Autoplayer.UserBid()).ToString(CultureInfo.InvariantCulture))
+                    var wanted = t.Autoplayer.UserBid();
+                    foreach (char digit in ((int)wanted).ToString(CultureInfo.InvariantCulture))
                         t.Host.PressKey(Key.D0 + (digit - '0'));
+                    var offered = bid.Buttons!.ButtonList.SingleOrDefault(b => b.Bid == wanted && !b.Disable);
+                    if (offered is not null && wanted != Bid.PASS)
+                        Assert.Same(offered.Btn, Nav(t).FocusedButton);
                     // a bid the table does not allow is not typed: the pass button is taken instead
                     if (Nav(t).FocusedButton is null)
                         FocusAndPress(t, bid.Buttons!.ButtonList.Single(b => b.Bid == Bid.PASS).Btn!);

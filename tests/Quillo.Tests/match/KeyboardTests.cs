@@ -53,6 +53,23 @@ public class KeyboardTests
         Assert.Null(nav.FocusedCard);
     }
 
+    [Fact]
+    public void OutOfTurnTheArrowsAtTheTableFocusNothingAndEnterDoesNothing()
+    {
+        using var t = new MatchTestSession(33);
+        var m = t.StartMatch(GameTypeId.Zelvo, 1);
+        t.Autoplayer.PlayCards = false;
+        t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
+        m.OnCardClick(m.PlayableCards[0]);
+        t.Session.RunUntil(() => m.CurrentPlayer != 1, "a computer's turn");
+        var nav = Navigator(t);
+        t.Host.PressKey(Key.Right);
+        t.Host.PressKey(Key.Enter);
+        Assert.Null(nav.FocusedButton);
+        Assert.Null(nav.FocusedCard);
+        Assert.Equal(0, PopupManager.Instance.GetOpenCount());
+    }
+
     [Theory]
     [InlineData(new[] { Key.D1, Key.D2 }, null, 12)]
     [InlineData(new[] { Key.D7 }, null, 7)]

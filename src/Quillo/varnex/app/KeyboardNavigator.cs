@@ -6,8 +6,8 @@ using varnex.ui.popup;
 
 /// <summary>Plays the game from the keyboard. At the user's turn Left/Right move a visible focus over
 /// the playable cards of the hand (the others are skipped) and Enter or Space plays the focused one;
-/// elsewhere, and with Tab, the arrows move the focus over the buttons of the topmost popup (or of
-/// the screen when none is open) and Enter or Space presses it. In the bid popup digits go straight
+/// in popups and the menu the arrows, and everywhere Tab, move the focus over the buttons of the
+/// topmost popup (or of the screen when none is open) and Enter or Space presses it. In the bid popup digits go straight
 /// to that bid's button. With its option on, Escape closes the topmost popup through its close
 /// button; with no popup open the scene's back key handling runs as before. The focus shows only once a key was used.</summary>
 public class KeyboardNavigator : Component
@@ -61,7 +61,9 @@ public class KeyboardNavigator : Component
         {
             MoveOverCards(manager!, hand, next ? 1 : previous ? -1 : 0);
         }
-        else if (next || previous || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down))
+        // at the table the arrows belong to the hand: pressed early they must not wander onto a button
+        else if ((next || previous || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down))
+            && (top is not null || Engine.FindComponent<GameManager>() is null))
         {
             var dir = next ? Vector2.UnitX : previous ? -Vector2.UnitX : input.GetKeyDown(Key.Up) ? Vector2.UnitY : -Vector2.UnitY;
             MoveOverButtons(dir);
