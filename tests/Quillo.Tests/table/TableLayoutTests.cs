@@ -76,6 +76,8 @@ public class TableLayoutTests
     [InlineData(1280, 720, true)]
     [InlineData(1920, 1080, true)]
     [InlineData(1280, 1024, true)]
+    // a tall window: more table above and below, the top hand still out of sight
+    [InlineData(540, 1200, false)]
     public void EveryControlIsOnTheCanvasAndNoTwoOverlap(int width, int height, bool wide)
     {
         using var t = new MatchTestSession(71);
@@ -100,6 +102,13 @@ public class TableLayoutTests
         float halfWorld = canvas.X / 2f / TableLayout.CANVAS_PER_WORLD;
         Assert.True(m.CardHolders.Player_2!.Transform.Position.X - 1.4f > halfWorld);
         Assert.True(m.CardHolders.Player_4!.Transform.Position.X + 1.4f < -halfWorld);
+        Assert.True(m.CardHolders.Player_3!.Transform.Position.Y - 1.4f > canvas.Y / 2f / TableLayout.CANVAS_PER_WORLD);
+        if (width == 540 && height == 960)
+        {
+            // the portrait window keeps its places exactly
+            Assert.Equal(GameTable.PLAYER_2_POSITION, m.CardHolders.Player_2.Transform.Position);
+            Assert.Equal(GameTable.PLAYER_3_POSITION, m.CardHolders.Player_3.Transform.Position);
+        }
     }
 
     [Fact]

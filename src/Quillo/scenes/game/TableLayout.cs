@@ -32,21 +32,31 @@ public sealed record TableLayout(
         var bg = canvasSize / CANVAS_PER_WORLD;
         if (canvasSize.X <= canvasSize.Y)
         {
+            float x = Beyond(canvasSize.X / 2f / CANVAS_PER_WORLD, GameTable.PLAYER_2_POSITION.X);
+            float y = Beyond(canvasSize.Y / 2f / CANVAS_PER_WORLD, GameTable.PLAYER_3_POSITION.Y);
             return new TableLayout(false, canvasSize, bg,
-                new[] { GameTable.PLAYER_1_POSITION, GameTable.PLAYER_2_POSITION, GameTable.PLAYER_3_POSITION, GameTable.PLAYER_4_POSITION },
+                new[] { GameTable.PLAYER_1_POSITION, new Vector3(x, 0, 0), new Vector3(0, y, 0), new Vector3(-x, 0, 0) },
                 HandLayoutTable.Rows, GameBoards.BOARD_POSITIONS.ToArray(),
                 GameBoards.KOZ_PANEL_POSITION, GameBoards.GAME_COUNT_POSITION, GameBoards.SETTINGS_POSITION);
         }
         float half = canvasSize.X / 2f, top = canvasSize.Y / 2f;
         float worldHalf = half / CANVAS_PER_WORLD;
-        float side = worldHalf + OFF_SCREEN_MARGIN;
+        float side = Beyond(worldHalf, GameTable.PLAYER_2_POSITION.X);
         float boardX = MathF.Min(half - 110f, 420f);
         return new TableLayout(true, canvasSize, bg,
-            new[] { new Vector3(0, WIDE_HAND_Y, 0), new Vector3(side, 0, 0), new Vector3(0, top / CANVAS_PER_WORLD + 2f, 0), new Vector3(-side, 0, 0) },
+            new[] { new Vector3(0, WIDE_HAND_Y, 0), new Vector3(side, 0, 0), new Vector3(0, Beyond(top / CANVAS_PER_WORLD, GameTable.PLAYER_3_POSITION.Y), 0), new Vector3(-side, 0, 0) },
             OneRowSlots(worldHalf),
             new[] { new Vector2(-300, -212), new Vector2(boardX, 140), new Vector2(-220, top - 150), new Vector2(-boardX, 140) },
             new Vector2(-half + 70, top - 52), new Vector2(half - 190, top - 52), new Vector2(half - 70, top - 52));
     }
+
+    /// <summary>A computer hand's distance from the centre: its usual place while a card there (half
+    /// its diagonal is 1.72) stays out of a view reaching <paramref name="visibleHalf"/>, else just
+    /// beyond the edge.</summary>
+    private static float Beyond(float visibleHalf, float usual) =>
+        visibleHalf + CARD_HALF_DIAGONAL > usual ? visibleHalf + OFF_SCREEN_MARGIN : usual;
+
+    private const float CARD_HALF_DIAGONAL = 1.8f;
 
     /// <summary>Every hand size in one flat row, centred, as close as the width allows up to the widest pitch.</summary>
     private static IReadOnlyList<(int, (float, float, float)[][])> OneRowSlots(float worldHalf)
