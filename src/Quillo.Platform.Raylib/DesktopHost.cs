@@ -6,8 +6,8 @@ using Raylib_cs;
 
 namespace Quillo.Platform.Desktop;
 
-/// <summary>Runs the engine in a native window: real frame times, mouse and keyboard, letterboxing
-/// on resize, pause on focus loss or minimise, quit on close, screenshots, and an optional timing run.
+/// <summary>Runs the engine in a native window: real frame times, mouse and keyboard, the window size
+/// passed on at every resize, pause on focus loss or minimise, quit on close, screenshots, and an optional timing run.
 /// Create it (the window opens, then the engine with this backend's textures, audio and font
 /// metrics in the given options), then <see cref="Run"/> with a boot action that registers the
 /// scenes and loads the first one.</summary>
@@ -187,7 +187,7 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>Borderless fullscreen on the current monitor, or back to the window. The engine
-    /// letterboxes whatever size results.</summary>
+    /// fits its viewport to whatever size results.</summary>
     public void ToggleFullscreen()
     {
         if (_windowOpen)
