@@ -325,9 +325,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (HostKeyPressed(Key.F11, KeyboardKey.F11))
             ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (HostKeyPressed(Key.F12, KeyboardKey.F12))
         {
             try
             {
@@ -341,6 +341,11 @@ public sealed unsafe class DesktopHost : IDisposable
             }
         }
     }
+
+    /// <summary>Down this frame, or tapped too briefly for the key state to show it (then it came
+    /// through the key queue read at the end of the previous frame).</summary>
+    private bool HostKeyPressed(Key key, KeyboardKey raylibKey) =>
+        Raylib.IsKeyPressed(raylibKey) || (_input.KeysPressed.Contains(key) && !_input.KeysHeld.Contains(key));
 
     /// <summary>Reads the frame just drawn (before the buffer swap) and writes it as a PNG of exactly
     /// the window's size.</summary>
