@@ -42,9 +42,11 @@ public sealed record TableLayout(
         float half = canvasSize.X / 2f, top = canvasSize.Y / 2f;
         float worldHalf = half / CANVAS_PER_WORLD;
         float side = Beyond(worldHalf, GameTable.PLAYER_2_POSITION.X);
+        float up = Beyond(top / CANVAS_PER_WORLD, GameTable.PLAYER_3_POSITION.Y);
+        // the side boards sit beside the trick, above the line the side seats' cards fly along
         float boardX = MathF.Min(half - 110f, 420f);
         return new TableLayout(true, canvasSize, bg,
-            new[] { new Vector3(0, WIDE_HAND_Y, 0), new Vector3(side, 0, 0), new Vector3(0, Beyond(top / CANVAS_PER_WORLD, GameTable.PLAYER_3_POSITION.Y), 0), new Vector3(-side, 0, 0) },
+            new[] { new Vector3(0, WIDE_HAND_Y, 0), new Vector3(side, 0, 0), new Vector3(0, up, 0), new Vector3(-side, 0, 0) },
             OneRowSlots(worldHalf),
             new[] { new Vector2(-300, -212), new Vector2(boardX, 140), new Vector2(-220, top - 150), new Vector2(-boardX, 140) },
             new Vector2(-half + 70, top - 52), new Vector2(half - 190, top - 52), new Vector2(half - 70, top - 52));

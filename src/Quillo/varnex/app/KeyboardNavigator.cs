@@ -4,12 +4,13 @@ using Quillo.Platform.Scene;
 using Quillo.Platform.UI;
 using varnex.ui.popup;
 
-/// <summary>Plays the game from the keyboard. At the user's turn Left/Right move a visible focus over
-/// the playable cards of the hand (the others are skipped) and Enter or Space plays the focused one;
-/// in popups and the menu the arrows, and everywhere Tab, move the focus over the buttons of the
-/// topmost popup (or of the screen when none is open) and Enter or Space presses it. In the bid popup digits go straight
-/// to that bid's button. With its option on, Escape closes the topmost popup through its close
-/// button; with no popup open the scene's back key handling runs as before. The focus shows only once a key was used.</summary>
+/// <summary>Plays the game from the keyboard. At the user's turn Left/Right move a visible focus
+/// over the playable cards of the hand (the others are skipped) and Enter or Space plays the focused
+/// one. In popups and the menu the arrows, and everywhere Tab, move the focus over the buttons of the
+/// topmost popup (or of the screen when none is open) and Enter or Space presses it. In the bid popup
+/// digits go straight to that bid's button. With its option on, Escape closes the topmost popup
+/// through its close button; with no popup open the scene's back key handling runs as before. The
+/// focus shows only once one of these keys was used.</summary>
 public class KeyboardNavigator : Component
 {
     /// <summary>The frame drawn round the focused control (on a canvas above every other).</summary>
@@ -97,10 +98,8 @@ public class KeyboardNavigator : Component
     private static bool InScope(UIButton b, NPopup? top) =>
         top is null || b.Transform == top.Transform || b.Transform.IsChildOf(top.Transform);
 
-    private static bool EscapeClosesPopups()
-    {
-        return DataManagers.Instance.SettingsDataManager?.UserDataCollection?.GameSettingData?.EscapeClosesPopups ?? false;
-    }
+    private static bool EscapeClosesPopups() =>
+        DataManagers.Instance.SettingsDataManager?.UserDataCollection?.GameSettingData?.EscapeClosesPopups ?? false;
 
     private static NPopup? TopPopup()
     {
