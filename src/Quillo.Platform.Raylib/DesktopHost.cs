@@ -6,8 +6,8 @@ using Raylib_cs;
 
 namespace Quillo.Platform.Desktop;
 
-/// <summary>Runs the engine in a native window: real frame times, mouse and keyboard, letterboxing
-/// on resize, pause on focus loss or minimise, quit on close, screenshots, and an optional timing run.
+/// <summary>Runs the engine in a native window: real frame times, mouse and keyboard, the window size
+/// passed on at every resize, pause on focus loss or minimise, quit on close, screenshots, and an optional timing run.
 /// Create it (the window opens, then the engine with this backend's textures, audio and font
 /// metrics in the given options), then <see cref="Run"/> with a boot action that registers the
 /// scenes and loads the first one.</summary>
@@ -62,7 +62,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 early.Add("Font file not found or not a TrueType/OpenType file: " + options.FontFile);
             _font = RaylibFont.Load(candidates, early.Add);
             _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
-            _audio = new RaylibAudioBackend(options.Audio);
+            _audio = new RaylibAudioBackend(options.Audio, options.Verbose);
 
             var eo = engineOptions ?? new EngineOptions();
             eo.TextureLoader = _textures;
@@ -187,7 +187,7 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>Borderless fullscreen on the current monitor, or back to the window. The engine
-    /// letterboxes whatever size results.</summary>
+    /// fits its viewport to whatever size results.</summary>
     public void ToggleFullscreen()
     {
         if (_windowOpen)
@@ -276,6 +276,25 @@ public sealed unsafe class DesktopHost : IDisposable
             if (Raylib.IsKeyReleased(rl))
                 i.KeysReleased.Add(key);
         }
+        DrainKeyQueue();
+    }
+
+    /// <summary>A key pressed and released between two frames is down in neither; Raylib's queues
+    /// still hold it, so every queued key and typed digit counts as pressed this frame.</summary>
+    private void DrainKeyQueue()
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = KeyMap.FromRaylib(code);
+            if (key != Key.None)
+                _input.KeysPressed.Add(key);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            var key = KeyMap.FromChar(c);
+            if (key != Key.None)
+                _input.KeysPressed.Add(key);
+        }
     }
 
     private void SyncWindowSize(bool force)
@@ -306,9 +325,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private void HandleHostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (HostKeyPressed(Key.F11, KeyboardKey.F11))
             ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (HostKeyPressed(Key.F12, KeyboardKey.F12))
         {
             try
             {
@@ -322,6 +341,11 @@ public sealed unsafe class DesktopHost : IDisposable
             }
         }
     }
+
+    /// <summary>Down this frame, or tapped too briefly for the key state to show it (then it came
+    /// through the key queue read at the end of the previous frame).</summary>
+    private bool HostKeyPressed(Key key, KeyboardKey raylibKey) =>
+        Raylib.IsKeyPressed(raylibKey) || (_input.KeysPressed.Contains(key) && !_input.KeysHeld.Contains(key));
 
     /// <summary>Reads the frame just drawn (before the buffer swap) and writes it as a PNG of exactly
     /// the window's size.</summary>

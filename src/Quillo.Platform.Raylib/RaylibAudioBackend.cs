@@ -12,11 +12,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private bool _disposed;
 
     /// <param name="enabled">False opens no device at all (a muted run).</param>
-    public RaylibAudioBackend(bool enabled = true)
+    /// <param name="verbose">Lets the sound libraries print their own messages while the device opens.</param>
+    public RaylibAudioBackend(bool enabled = true, bool verbose = false)
     {
         if (enabled)
         {
-            Raylib.InitAudioDevice();
+            AudioDeviceQuiet.Run(verbose, Raylib.InitAudioDevice);
             IsDeviceReady = Raylib.IsAudioDeviceReady();
             if (!IsDeviceReady)
                 Warn("No audio device: the game runs silent.");

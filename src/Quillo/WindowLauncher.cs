@@ -68,7 +68,7 @@ public static class WindowLauncher
         DesktopHost host;
         try
         {
-            host = new DesktopHost(run.Desktop, new EngineOptions { DataDirectory = dataDir });
+            host = new DesktopHost(run.Desktop, new EngineOptions { DataDirectory = dataDir, FillWindow = true });
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {

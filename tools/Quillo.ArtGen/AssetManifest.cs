@@ -46,6 +46,17 @@ public static class AssetManifest
                 list.Add(new(Invariant($"sprites/cards/{name}/{name}_{r}"), 200, 280, c => CardPainter.PaintFace(c, suit, r)));
             }
         }
+        // the same faces in four suit colours, for the four-colour deck option
+        foreach (var suit in Suits)
+        {
+            string name = SuitName(suit);
+            for (int rank = 1; rank <= 13; rank++)
+            {
+                int r = rank;
+                list.Add(new(Invariant($"sprites/cards_four_colour/{name}/{name}_{r}"), 200, 280,
+                    c => CardPainter.PaintFace(c, suit, r, SuitPalette.FourColour)));
+            }
+        }
         list.Add(new("sprites/cards/card_nonplayable", 200, 280, CardPainter.PaintNonPlayable));
         list.Add(new("sprites/cards/card_shadow", 220, 300, CardPainter.PaintShadow));
 

@@ -49,17 +49,17 @@ public static class CardPainter
         _ => rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 
-    public static void PaintFace(SKCanvas canvas, Suit suit, int rank)
+    public static void PaintFace(SKCanvas canvas, Suit suit, int rank, SuitPalette palette = SuitPalette.Classic)
     {
         PaintBlank(canvas);
-        if (rank == 1) PaintAce(canvas, suit);
-        else if (rank >= 11) CourtPainter.Paint(canvas, suit, rank);
-        else PaintPips(canvas, suit, rank);
+        if (rank == 1) PaintAce(canvas, suit, palette);
+        else if (rank >= 11) CourtPainter.Paint(canvas, suit, rank, palette);
+        else PaintPips(canvas, suit, rank, palette);
 
-        PaintIndex(canvas, suit, rank);
+        PaintIndex(canvas, suit, rank, palette);
         canvas.Save();
         canvas.RotateDegrees(180, Width / 2, Height / 2);
-        PaintIndex(canvas, suit, rank);
+        PaintIndex(canvas, suit, rank, palette);
         canvas.Restore();
     }
 
@@ -74,15 +74,15 @@ public static class CardPainter
         Kit.StrokePath(canvas, shape, new SKColor(128, 122, 110), 2f);
     }
 
-    private static void PaintIndex(SKCanvas canvas, Suit suit, int rank)
+    private static void PaintIndex(SKCanvas canvas, Suit suit, int rank, SuitPalette palette)
     {
         float cap = FontStore.CapHeight(IndexRankSize);
         float baseline = IndexTop + cap;
         using var text = RankPath(rank, IndexRankSize, IndexX, baseline, 38);
         var b = text.Bounds;
-        Kit.FillPath(canvas, text, Kit.Linear(0, b.Top, 0, b.Bottom, SuitShapes.Color(suit), SuitShapes.DarkColor(suit)));
+        Kit.FillPath(canvas, text, Kit.Linear(0, b.Top, 0, b.Bottom, SuitShapes.Color(suit, palette), SuitShapes.DarkColor(suit, palette)));
         float suitCentre = baseline + 8 + IndexSuitSize / 2;
-        SuitShapes.Draw(canvas, suit, IndexX, suitCentre, IndexSuitSize);
+        SuitShapes.Draw(canvas, suit, IndexX, suitCentre, IndexSuitSize, palette: palette);
     }
 
     /// <summary>The rank's outline; "10" is set with tight spacing so it stays inside the index column.</summary>
@@ -106,7 +106,7 @@ public static class CardPainter
         return combined;
     }
 
-    private static void PaintPips(SKCanvas canvas, Suit suit, int rank)
+    private static void PaintPips(SKCanvas canvas, Suit suit, int rank, SuitPalette palette)
     {
         foreach (var (col, row) in PipLayouts[rank])
         {
@@ -123,14 +123,14 @@ public static class CardPainter
             {
                 Kit.Shadow(canvas, pip, 0, 1.2f, 1.2f, new SKColor(0, 0, 0, 50));
             }
-            SuitShapes.Draw(canvas, suit, x, y, PipSize, flip);
+            SuitShapes.Draw(canvas, suit, x, y, PipSize, flip, palette);
         }
     }
 
-    private static void PaintAce(SKCanvas canvas, Suit suit)
+    private static void PaintAce(SKCanvas canvas, Suit suit, SuitPalette palette)
     {
         const float cx = Width / 2, cy = Height / 2;
-        var tone = SuitShapes.Color(suit);
+        var tone = SuitShapes.Color(suit, palette);
 
         // A ring of small dots and two thin rings frame the big emblem.
         using (var ring = Kit.Circle(cx, cy, 76))
@@ -155,7 +155,7 @@ public static class CardPainter
 
         using var big = SuitShapes.Path(suit, cx, cy + 2, 104);
         Kit.Shadow(canvas, big, 0, 4, 4, new SKColor(0, 0, 0, 70));
-        SuitShapes.Draw(canvas, suit, cx, cy + 2, 104);
+        SuitShapes.Draw(canvas, suit, cx, cy + 2, 104, palette: palette);
 
         // Gloss across the upper half of the emblem.
         canvas.Save();

@@ -59,7 +59,7 @@ public static class CourtPainter
         },
     };
 
-    public static void Paint(SKCanvas canvas, Suit suit, int rank)
+    public static void Paint(SKCanvas canvas, Suit suit, int rank, SuitPalette palette = SuitPalette.Classic)
     {
         bool red = SuitShapes.IsRed(suit);
         using var frame = Kit.RoundRect(FrameLeft, FrameTop, FrameRight, FrameBottom, 7);
@@ -75,7 +75,7 @@ public static class CourtPainter
             canvas.Save();
             if (half == 1) canvas.RotateDegrees(180, 100, Mid);
             canvas.ClipRect(new SKRect(FrameLeft - 2, FrameTop - 2, FrameRight + 2, Mid), SKClipOperation.Intersect, true);
-            PaintHalf(canvas, suit, rank);
+            PaintHalf(canvas, suit, rank, palette);
             canvas.Restore();
         }
         canvas.Restore();
@@ -92,22 +92,22 @@ public static class CourtPainter
             Kit.FillPath(canvas, loz, GoldDark);
         }
 
-        Kit.StrokePath(canvas, frame, SuitShapes.Color(suit), 2f);
+        Kit.StrokePath(canvas, frame, SuitShapes.Color(suit, palette), 2f);
         using var innerFrame = Kit.RoundRect(FrameLeft + 3.5f, FrameTop + 3.5f, FrameRight - 3.5f, FrameBottom - 3.5f, 4.5f);
         Kit.StrokePath(canvas, innerFrame, Kit.Alpha(Gold, 0.9f), 1.2f);
     }
 
-    private static void PaintHalf(SKCanvas canvas, Suit suit, int rank)
+    private static void PaintHalf(SKCanvas canvas, Suit suit, int rank, SuitPalette palette)
     {
         var robe = Robe(suit);
         var hair = Hair(suit, rank);
 
         // Suit emblem in the corner of the frame beside the head.
-        SuitShapes.Draw(canvas, suit, 62, 34, 20);
+        SuitShapes.Draw(canvas, suit, 62, 34, 20, palette: palette);
 
         if (rank == 12) PaintLongHairBack(canvas, hair);
 
-        PaintBody(canvas, suit, rank, robe);
+        PaintBody(canvas, suit, rank, robe, palette);
 
         // Neck and head.
         using (var neck = Kit.RoundRect(93, 84, 107, 104, 4))
@@ -135,7 +135,7 @@ public static class CourtPainter
                 break;
             case 12:
                 PaintFringe(canvas, hair);
-                PaintTiara(canvas, suit);
+                PaintTiara(canvas, suit, palette);
                 break;
             default:
                 PaintShortHair(canvas, hair);
@@ -144,7 +144,7 @@ public static class CourtPainter
         }
     }
 
-    private static void PaintBody(SKCanvas canvas, Suit suit, int rank, SKColor robe)
+    private static void PaintBody(SKCanvas canvas, Suit suit, int rank, SKColor robe, SuitPalette palette)
     {
         using var body = new SKPath();
         body.MoveTo(46, 142);
@@ -197,7 +197,7 @@ public static class CourtPainter
                     foreach (float x in new[] { 78f, 90f, 110f, 122f })
                         canvas.DrawOval(new SKRect(x - 1.2f, 106, x + 1.2f, 110), tail);
                     PaintChain(canvas, 80, 112, 120, 112, 124);
-                    PaintPendant(canvas, suit, 100, 126, 9);
+                    PaintPendant(canvas, suit, 100, 126, 9, palette);
                     break;
                 }
             case 12:
@@ -223,7 +223,7 @@ public static class CourtPainter
                         canvas.DrawCircle(x, y, 1.7f, pearl);
                         canvas.DrawCircle(x, y, 1.7f, pearlEdge);
                     }
-                    PaintPendant(canvas, suit, 100, 127, 8);
+                    PaintPendant(canvas, suit, 100, 127, 8, palette);
                     break;
                 }
             default:
@@ -239,7 +239,7 @@ public static class CourtPainter
                     collar.Close();
                     Kit.FillPath(canvas, collar, new SKColor(250, 248, 240));
                     Kit.StrokePath(canvas, collar, new SKColor(170, 164, 150), 0.8f);
-                    PaintPendant(canvas, suit, 100, 124, 9);
+                    PaintPendant(canvas, suit, 100, 124, 9, palette);
                     break;
                 }
         }
@@ -259,13 +259,13 @@ public static class CourtPainter
         }
     }
 
-    private static void PaintPendant(SKCanvas canvas, Suit suit, float cx, float cy, float r)
+    private static void PaintPendant(SKCanvas canvas, Suit suit, float cx, float cy, float r, SuitPalette palette)
     {
         using var disc = Kit.Circle(cx, cy, r);
         Kit.FillPath(canvas, disc, Kit.Radial(cx - r * 0.3f, cy - r * 0.3f, r * 1.4f, GoldLight, Gold, GoldDark));
         using var inner = Kit.Circle(cx, cy, r - 2);
         Kit.FillPath(canvas, inner, new SKColor(255, 252, 244));
-        SuitShapes.Draw(canvas, suit, cx, cy, (r - 2) * 1.45f);
+        SuitShapes.Draw(canvas, suit, cx, cy, (r - 2) * 1.45f, palette: palette);
     }
 
     private static void PaintFace(SKCanvas canvas, int rank)
@@ -399,7 +399,7 @@ public static class CourtPainter
         Kit.FillPath(canvas, fringe, Kit.Linear(0, 51, 0, 70, Kit.Lighten(hair, 0.15f), hair));
     }
 
-    private static void PaintTiara(SKCanvas canvas, Suit suit)
+    private static void PaintTiara(SKCanvas canvas, Suit suit, SuitPalette palette)
     {
         using var tiara = new SKPath();
         tiara.MoveTo(86, 55);
@@ -414,7 +414,7 @@ public static class CourtPainter
         canvas.DrawCircle(90, 47.5f, 1.6f, pearl);
         canvas.DrawCircle(110, 47.5f, 1.6f, pearl);
         using var gem = SuitShapes.Path(suit, 100, 40, 9);
-        Kit.FillPath(canvas, gem, SuitShapes.Color(suit));
+        Kit.FillPath(canvas, gem, SuitShapes.Color(suit, palette));
         Kit.StrokePath(canvas, gem, GoldLight, 0.8f);
     }
 

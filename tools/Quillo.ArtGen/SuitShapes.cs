@@ -20,11 +20,26 @@ public static class SuitShapes
 
     public static bool IsRed(Suit suit) => suit is Suit.Heart or Suit.Diamond;
 
-    public static SKColor Color(Suit suit) => IsRed(suit) ? Red : Black;
+    public static readonly SKColor Green = new(20, 128, 62);
+    public static readonly SKColor GreenLight = new(58, 170, 96);
+    public static readonly SKColor GreenDark = new(6, 84, 36);
+    public static readonly SKColor Blue = new(28, 86, 198);
+    public static readonly SKColor BlueLight = new(72, 130, 234);
+    public static readonly SKColor BlueDark = new(12, 50, 140);
 
-    public static SKColor LightColor(Suit suit) => IsRed(suit) ? RedLight : BlackLight;
+    /// <summary>In the four-colour deck clubs are green and diamonds blue; spades and hearts keep their colours.</summary>
+    private static bool Green4(Suit suit, SuitPalette palette) => palette == SuitPalette.FourColour && suit == Suit.Club;
 
-    public static SKColor DarkColor(Suit suit) => IsRed(suit) ? RedDark : BlackDark;
+    private static bool Blue4(Suit suit, SuitPalette palette) => palette == SuitPalette.FourColour && suit == Suit.Diamond;
+
+    public static SKColor Color(Suit suit, SuitPalette palette = SuitPalette.Classic) =>
+        Green4(suit, palette) ? Green : Blue4(suit, palette) ? Blue : IsRed(suit) ? Red : Black;
+
+    public static SKColor LightColor(Suit suit, SuitPalette palette = SuitPalette.Classic) =>
+        Green4(suit, palette) ? GreenLight : Blue4(suit, palette) ? BlueLight : IsRed(suit) ? RedLight : BlackLight;
+
+    public static SKColor DarkColor(Suit suit, SuitPalette palette = SuitPalette.Classic) =>
+        Green4(suit, palette) ? GreenDark : Blue4(suit, palette) ? BlueDark : IsRed(suit) ? RedDark : BlackDark;
 
     /// <summary>The suit shape scaled so its 100-unit box is <paramref name="size"/> tall, centred on (cx, cy).</summary>
     public static SKPath Path(Suit suit, float cx, float cy, float size)
@@ -47,13 +62,14 @@ public static class SuitShapes
     }
 
     /// <summary>Draws a suit with a soft top-to-bottom shading and a faint highlight.</summary>
-    public static void Draw(SKCanvas canvas, Suit suit, float cx, float cy, float size, bool upsideDown = false)
+    public static void Draw(SKCanvas canvas, Suit suit, float cx, float cy, float size, bool upsideDown = false,
+        SuitPalette palette = SuitPalette.Classic)
     {
         canvas.Save();
         if (upsideDown) canvas.RotateDegrees(180, cx, cy);
         using var path = Path(suit, cx, cy, size);
         var b = path.Bounds;
-        Kit.FillPath(canvas, path, Kit.Linear(0, b.Top, 0, b.Bottom, LightColor(suit), Color(suit), DarkColor(suit)));
+        Kit.FillPath(canvas, path, Kit.Linear(0, b.Top, 0, b.Bottom, LightColor(suit, palette), Color(suit, palette), DarkColor(suit, palette)));
         canvas.Restore();
     }
 

@@ -52,6 +52,7 @@ public sealed class Engine
         Camera = new Camera();
         UI = new UISystem();
         UIContext = new UIDrawContext(NullRenderer.Instance, FontMetrics) { Reference = Options.ReferenceResolution };
+        CanvasSize = Options.ReferenceResolution;
         Events = new EventSystem(this);
         Coroutines = new CoroutineScheduler(this);
         Timers = new TimerScheduler(this);
@@ -386,20 +387,41 @@ public sealed class Engine
         UpdateViewport();
     }
 
+    /// <summary>The canvas size in canvas units: the reference resolution, grown along the window's
+    /// longer side when the viewport fills the window.</summary>
+    public Vector2 CanvasSize { get; private set; }
+
+    /// <summary>The size a canvas with <paramref name="reference"/> as its reference resolution has in
+    /// the current window.</summary>
+    public Vector2 CanvasSizeFor(Vector2 reference)
+    {
+        if (!Options.FillWindow)
+            return reference;
+        float scale = MathF.Min(Viewport.Width / reference.X, Viewport.Height / reference.Y);
+        return new Vector2(Viewport.Width / scale, Viewport.Height / scale);
+    }
+
     private void UpdateViewport()
     {
         var reference = Options.ReferenceResolution;
         float aspect = reference.X / reference.Y;
         float w = WindowSize.X, h = WindowSize.Y;
         float vw = w, vh = w / aspect;
-        if (vh > h)
+        if (Options.FillWindow)
+            vh = h;
+        else if (vh > h)
         {
             vh = h;
             vw = h * aspect;
         }
         Viewport = new RectF(MathF.Floor((w - vw) / 2f), MathF.Floor((h - vh) / 2f), vw, vh);
+        CanvasSize = CanvasSizeFor(reference);
         Camera.Viewport = Viewport;
+        // a canvas taller than the reference shows more of the world above and below, at the same scale
+        Camera.VerticalStretch = CanvasSize.Y / reference.Y;
         UIContext.Viewport = Viewport;
+        UIContext.Reference = CanvasSize;
+        UI.ResizeCanvases(this);
     }
 
     /// <summary>Advances the clock by <paramref name="deltaTime"/> and runs one frame.</summary>
@@ -556,7 +578,7 @@ public sealed class Engine
         _renderContext.Renderer = renderer;
         _renderContext.Metrics = FontMetrics;
         _renderContext.Viewport = Viewport;
-        _renderContext.Reference = Options.ReferenceResolution;
+        _renderContext.Reference = CanvasSize;
         UI.Draw(_renderContext);
         renderer.EndFrame();
     }

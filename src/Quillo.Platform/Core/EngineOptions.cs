@@ -25,4 +25,9 @@ public sealed class EngineOptions
 
     /// <summary>The logical size of the UI and of the letterboxed viewport.</summary>
     public System.Numerics.Vector2 ReferenceResolution { get; set; } = new(540, 960);
+
+    /// <summary>False letterboxes the reference shape inside the window. True lets the viewport fill
+    /// the window: the reference resolution is scaled to fit and the canvas grows along the window's
+    /// longer side (see <see cref="Engine.CanvasSize"/>), so a wide window gets a wide canvas.</summary>
+    public bool FillWindow { get; set; }
 }

@@ -13,7 +13,11 @@ public sealed class Camera
     /// <summary>The letterboxed viewport in window pixels (set by the engine every frame).</summary>
     public RectF Viewport { get; internal set; } = new(0, 0, 540, 960);
 
-    public float PixelsPerUnit => Viewport.Height / (2f * OrthographicSize);
+    /// <summary>How much taller the canvas is than the reference (1 unless a narrow window fills
+    /// with a taller canvas); the world keeps the canvas's scale, so more of it shows.</summary>
+    public float VerticalStretch { get; internal set; } = 1f;
+
+    public float PixelsPerUnit => Viewport.Height / (2f * OrthographicSize * VerticalStretch);
 
     public Vector2 WorldToScreen(Vector2 world)
     {
@@ -32,5 +36,8 @@ public sealed class Camera
     }
 
     /// <summary>Half the visible width in world units.</summary>
-    public float HalfWidth => OrthographicSize * Viewport.Width / Viewport.Height;
+    public float HalfWidth => Viewport.Width / 2f / PixelsPerUnit;
+
+    /// <summary>Half the visible height in world units.</summary>
+    public float HalfHeight => Viewport.Height / 2f / PixelsPerUnit;
 }

@@ -13,9 +13,29 @@ public sealed class Canvas : Component
 
     public RectTransform Rect => SceneObject.GetComponent<RectTransform>()!;
 
+    /// <summary>The canvas's size in the current window: its reference resolution, or larger along
+    /// one side when the engine fills the window.</summary>
+    public Vector2 Size { get; private set; } = new(540, 960);
+
+    /// <summary>Raised after <see cref="Size"/> changed (the window was resized); scene layouts that
+    /// depend on the window's shape re-apply themselves here.</summary>
+    public event Action<Canvas>? Resized;
+
     protected override void Awake()
     {
         Engine.UI.Register(this);
+        Resize(Engine);
+    }
+
+    internal void Resize(Engine engine)
+    {
+        var size = engine.CanvasSizeFor(ReferenceResolution);
+        bool changed = size != Size;
+        Size = size;
+        if (engine.Options.FillWindow)
+            Rect.SizeDelta = size;
+        if (changed)
+            Resized?.Invoke(this);
     }
 
     protected override void OnDestroy()

@@ -23,6 +23,16 @@ public sealed class UISystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>Gives every canvas root the size its canvas has in the current window.</summary>
+    internal void ResizeCanvases(Engine engine)
+    {
+        foreach (var c in _canvases)
+        {
+            if (!c.IsDestroyed)
+                c.Resize(engine);
+        }
+    }
+
     private readonly List<Canvas> _ordered = new();
 
     /// <summary>The live canvases in drawing order (sort order, then creation), refreshed into one list.</summary>
@@ -42,7 +52,7 @@ public sealed class UISystem
     {
         foreach (var canvas in Ordered())
         {
-            ctx.Reference = canvas.ReferenceResolution;
+            ctx.Reference = canvas.Size;
             DrawNode(ctx, canvas.Transform, 1f);
         }
     }
@@ -74,7 +84,7 @@ public sealed class UISystem
         for (int i = ordered.Count - 1; i >= 0; i--)
         {
             var canvas = ordered[i];
-            ctx.Reference = canvas.ReferenceResolution;
+            ctx.Reference = canvas.Size;
             var p = ctx.ToCanvas(screen);
             var hit = HitNode(canvas.Transform, p, ignore);
             if (hit is not null)

@@ -12,6 +12,7 @@ public class ThemeManager : NManager
 
     private readonly Dictionary<ThemeBoardSprite, Sprite?> _boardSprites = new();
     private readonly Dictionary<string, Sprite?> _cardSprites = new(StringComparer.Ordinal);
+    private bool _fourColourFaces;
     private UserThemeData? _userThemeData;
     private ThemeDataManager? _themeDataManager;
 
@@ -39,15 +40,25 @@ public class ThemeManager : NManager
         _boardSprites[ThemeBoardSprite.CardBg] = null;
         _boardSprites[ThemeBoardSprite.Bg] = null;
 
+        LoadCardSprites(FourColourDeckChosen());
+        RefreshBoardSprites();
+    }
+
+    /// <summary>The deck option, or off while the settings are not loaded.</summary>
+    private static bool FourColourDeckChosen() =>
+        DataManagers.Instance.SettingsDataManager?.UserDataCollection?.GameSettingData?.FourColourDeck ?? false;
+
+    private void LoadCardSprites(bool fourColour)
+    {
         _cardSprites.Clear();
-        foreach (var card in registry.CardDataManager.DataCollection.DataList)
+        _fourColourFaces = fourColour;
+        foreach (var card in DataManagers.Instance.CardDataManager.DataCollection.DataList)
         {
             string? name = Card.GetCardName((CardType)card.Type, (CardId)card.Id);
-            string? path = Card.GetSpritePath((CardType)card.Type, (CardId)card.Id);
+            string? path = Card.GetSpritePath((CardType)card.Type, (CardId)card.Id, fourColour);
             if (name is not null && path is not null)
                 _cardSprites[name] = LoadSprite(path);
         }
-        RefreshBoardSprites();
     }
 
     public Sprite? GetBoardSprite(ThemeBoardSprite sprite)
@@ -57,7 +68,14 @@ public class ThemeManager : NManager
     }
 
     /// <summary>The face of a card by its name: the suit prefix and the rank number, such as "heart_12".</summary>
-    public Sprite? GetCardSprite(string cardName) => _cardSprites.GetValueOrDefault(cardName);
+    public Sprite? GetCardSprite(string cardName)
+    {
+        // the deck option may have been switched since the faces were loaded: the next card dealt shows it
+        bool fourColour = FourColourDeckChosen();
+        if (fourColour != _fourColourFaces && _cardSprites.Count > 0)
+            LoadCardSprites(fourColour);
+        return _cardSprites.GetValueOrDefault(cardName);
+    }
 
     protected override void OnAwake()
     {

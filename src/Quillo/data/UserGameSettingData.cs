@@ -30,4 +30,12 @@ public class UserGameSettingData
 
     [XmlIgnore]
     public GameType? GameType;
+
+    // Options of our own. Each is off by default, so a document without them reads as before.
+
+    /// <summary>Card faces in four suit colours (spades black, hearts red, clubs green, diamonds blue).</summary>
+    public bool FourColourDeck;
+
+    /// <summary>Escape closes the topmost popup that has a close button.</summary>
+    public bool EscapeClosesPopups;
 }

@@ -1,6 +1,7 @@
 using Quillo.Platform;
 using Quillo.Platform.Rendering;
 using Quillo.Platform.Scene;
+using Quillo.Platform.UI;
 
 /// <summary>The table scene: one match. Built in the order the components need each other when they
 /// wake: sound, advertising and popups first, then the table, the views and finally the match managers
@@ -26,19 +27,23 @@ public static class GameScene
         PopupLayer.Register(popups, SidePopups.RankUnlock(popupCanvas));
         PopupLayer.Register(popups, SidePopups.AvatarSelect(popupCanvas));
 
-        var boardBg = GameTable.CreateBoardBg(e);
-        var holders = GameTable.CreateHolders(e);
+        var layout = TableLayout.For(e.CanvasSize);
+        var boardBg = GameTable.CreateBoardBg(e, layout.BoardBgSize);
+        var holders = GameTable.CreateHolders(e, layout);
         var cardManager = GameTable.CreateCardManager(e);
         var animations = GameTable.CreateCardAnimationManager(e);
 
         var canvas = Ui.Canvas(e, "TableCanvas", 0);
-        var boards = GameBoards.CreateBoardViews(canvas);
-        var koz = GameBoards.CreateKozIconPanel(canvas);
-        var gameCount = GameBoards.CreateGameCountPanel(canvas);
-        GameBoards.CreateSettingsPanel(canvas);
+        var boards = GameBoards.CreateBoardViews(canvas, layout);
+        var koz = GameBoards.CreateKozIconPanel(canvas, layout.KozPanelPosition);
+        var gameCount = GameBoards.CreateGameCountPanel(canvas, layout.GameCountPosition);
+        var settings = GameBoards.CreateSettingsPanel(canvas, layout.SettingsPosition);
         HouseAdViews.Banner(canvas);
         HouseAdViews.Interstitial(e);
         GameAssist.Create(canvas);
+        // a resized window (maximised, full screen) re-arranges the table for its new shape
+        canvas.GetComponent<Canvas>()!.Resized += c =>
+            ApplyLayout(TableLayout.For(c.Size), boardBg, holders, boards, koz, gameCount, settings);
 
         var zelvo = CreateManager<ZelvoGameManager>(e, "ZelvoGameManager");
         var ihale = CreateManager<IhaleGameManager>(e, "IhaleGameManager");
@@ -56,6 +61,21 @@ public static class GameScene
         var chooser = e.CreateObject("GameManagers").AddComponent<GameManagers>();
         chooser.ZelvoGameManager = zelvo;
         chooser.IhaleGameManager = ihale;
+        FocusLayer.Create(e);
+    }
+
+    private static void ApplyLayout(TableLayout layout, BoardBgView boardBg, CardHolders holders, List<BoardView> boards,
+        KozIconPanelView koz, GameCountPanelView gameCount, SettingsPanelView settings)
+    {
+        GameTable.SizeBoardBg(boardBg, layout.BoardBgSize);
+        var hands = new[] { holders.Player_1, holders.Player_2, holders.Player_3, holders.Player_4 };
+        for (int i = 0; i < hands.Length; i++)
+            hands[i]?.Relayout(layout.HandPositions[i], i == 0 ? layout.HandSlots : HandLayoutTable.Rows);
+        for (int i = 0; i < boards.Count; i++)
+            boards[i].SceneObject.Rect().AnchoredPosition = layout.BoardPositions[i];
+        koz.SceneObject.Rect().AnchoredPosition = layout.KozPanelPosition;
+        gameCount.SceneObject.Rect().AnchoredPosition = layout.GameCountPosition;
+        settings.SceneObject.Rect().AnchoredPosition = layout.SettingsPosition;
     }
 
     private static T CreateManager<T>(Engine e, string name) where T : GameManager, new()

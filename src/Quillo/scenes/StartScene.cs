@@ -86,5 +86,6 @@ public static class StartScene
         PopupLayer.Register(popups, ServicePopups.Leaderboard(popupCanvas));
         PopupLayer.Register(popups, ServicePopups.Achievements(popupCanvas));
         PopupLayer.Register(popups, StatisticsPopups.Statistics(popupCanvas));
+        FocusLayer.Create(e);
     }
 }

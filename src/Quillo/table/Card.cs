@@ -92,10 +92,11 @@ public class Card : Component, IPointerDownHandler
         return prefix is null ? null : prefix + ((int)id).ToString(CultureInfo.InvariantCulture);
     }
 
-    public static string? GetSpritePath(CardType type, CardId id)
+    /// <param name="fourColour">the four-colour deck's face (clubs green, diamonds blue) instead of the classic one</param>
+    public static string? GetSpritePath(CardType type, CardId id, bool fourColour = false)
     {
         var prefix = GetNamePrefix(type);
-        return prefix is null ? null : "sprites/cards/" + type switch
+        return prefix is null ? null : (fourColour ? "sprites/cards_four_colour/" : "sprites/cards/") + type switch
         {
             CardType.Spade => "spade/",
             CardType.Heart => "heart/",

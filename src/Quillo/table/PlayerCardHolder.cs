@@ -11,6 +11,10 @@ public class PlayerCardHolder : CardHolder
     public SceneObject? CenterPoint;
     private float _centerY;
     private Dictionary<int, List<CardTransform>> _cardTransormDic = new();
+    private bool _started;
+
+    /// <summary>The user's slot table (hand size → rows of slots); the scene picks it for the window's shape.</summary>
+    public IReadOnlyList<(int Count, (float X, float Dy, float Angle)[][] Rows)> SlotRows = HandLayoutTable.Rows;
 
     private static readonly Comparison<Card> BySuitThenValue = (a, b) =>
     {
@@ -27,6 +31,26 @@ public class PlayerCardHolder : CardHolder
         base.OnStart();
         _centerY = CenterPoint?.Transform.Position.Y ?? Transform.Position.Y;
         InitCardTransformDic();
+        _started = true;
+    }
+
+    /// <summary>Takes up a new place and slot table (the window changed shape): the user's cards
+    /// move to their new slots, a computer's cards to the new place.</summary>
+    public void Relayout(Vector3 position, IReadOnlyList<(int Count, (float X, float Dy, float Angle)[][] Rows)> slotRows)
+    {
+        Transform.Position = position;
+        SlotRows = slotRows;
+        if (!_started)
+            return;
+        _centerY = CenterPoint?.Transform.Position.Y ?? Transform.Position.Y;
+        InitCardTransformDic();
+        if (PlayerId == PlayerId.One)
+        {
+            OnAlignCards(default);
+            return;
+        }
+        foreach (var card in Cards)
+            card.Transform.Position = new Vector3(position.X, position.Y, card.Transform.Position.Z);
     }
 
     private void InitCardTransformDic()
@@ -34,7 +58,7 @@ public class PlayerCardHolder : CardHolder
         _cardTransormDic = new Dictionary<int, List<CardTransform>>();
         if (PlayerId != PlayerId.One)
             return;
-        foreach (var (count, rows) in HandLayoutTable.Rows)
+        foreach (var (count, rows) in SlotRows)
         {
             var slots = new List<CardTransform>(count);
             foreach (var row in rows)

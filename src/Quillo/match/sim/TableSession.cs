@@ -30,6 +30,7 @@ public sealed class TableSession
             DataDirectory = dataDirectory,
             Seed = seed,
             RethrowExceptions = rethrowExceptions,
+            FillWindow = true,
         });
         host.Engine.Log.MinimumLevel = LogLevel.Warning;
         if (log is not null)

@@ -9,13 +9,17 @@ public static class GameBoards
 {
     public static readonly Vector2 BOARD_SIZE = new(168, 88);
 
+    /// <summary>How far the user's board moves up for the banner strip (canvas units): about the hand's
+    /// lift, so that it stays between the hand's highest card and the left seat's card in the trick.</summary>
+    public const float USER_BOARD_LIFT = 16.5f;
+
     /// <summary>Board positions of seats One to Four (bottom, right, top, left), canvas units (48 per
     /// world unit). Seat One sits between the trick and the hand, beside the cards' way down; seat
     /// Three is off the centre line, where the top seat's cards fly in and its tricks fly out; Two and Four sit
     /// high enough that the bid and trump popups leave them in view.</summary>
     public static readonly Vector2[] BOARD_POSITIONS =
     {
-        new(-178, -128 + GameTable.BANNER_LIFT * 48), new(182, 214), new(-128, 316), new(-182, 214),
+        new(-178, -128 + USER_BOARD_LIFT), new(182, 214), new(-128, 316), new(-182, 214),
     };
 
     /// <summary>The top strip: trump panel (left), game count and settings button (right).</summary>
@@ -23,11 +27,11 @@ public static class GameBoards
     public static readonly Vector2 GAME_COUNT_POSITION = new(118, 428);
     public static readonly Vector2 SETTINGS_POSITION = new(222, 428);
 
-    public static List<BoardView> CreateBoardViews(SceneObject canvas)
+    public static List<BoardView> CreateBoardViews(SceneObject canvas, TableLayout layout)
     {
         var list = new List<BoardView>();
         for (int seat = 1; seat <= 4; seat++)
-            list.Add(CreateBoardView(canvas, seat, BOARD_POSITIONS[seat - 1]));
+            list.Add(CreateBoardView(canvas, seat, layout.BoardPositions[seat - 1]));
         return list;
     }
 
@@ -83,9 +87,9 @@ public static class GameBoards
         return view;
     }
 
-    public static KozIconPanelView CreateKozIconPanel(SceneObject canvas)
+    public static KozIconPanelView CreateKozIconPanel(SceneObject canvas, Vector2 position)
     {
-        var root = Ui.Node(canvas, "KozIconPanelView", new Vector2(90, 90), KOZ_PANEL_POSITION);
+        var root = Ui.Node(canvas, "KozIconPanelView", new Vector2(90, 90), position);
         var view = root.AddComponent<KozIconPanelView>();
         view.Bg = Ui.Image(root, "Bg", SpritePaths.UI + "circle", new Vector2(90, 90), Vector2.Zero, Ui.Cream);
         view.IconSpade = Ui.Image(root, "IconSpade", SpritePaths.SUIT_ICONS + "spade", new Vector2(60, 60));
@@ -95,18 +99,18 @@ public static class GameBoards
         return view;
     }
 
-    public static GameCountPanelView CreateGameCountPanel(SceneObject canvas)
+    public static GameCountPanelView CreateGameCountPanel(SceneObject canvas, Vector2 position)
     {
-        var root = Ui.Node(canvas, "GameCountPanelView", new Vector2(110, 64), GAME_COUNT_POSITION);
+        var root = Ui.Node(canvas, "GameCountPanelView", new Vector2(110, 64), position);
         Ui.AddImage(root, SpritePaths.UI + "panel_board", new Color(1, 1, 1, 0.9f));
         var view = root.AddComponent<GameCountPanelView>();
         view.TxtGameCount = Ui.Text(root, "TxtGameCount", "", new Vector2(90, 44), Vector2.Zero, 34, Ui.Gold, shadow: true);
         return view;
     }
 
-    public static SettingsPanelView CreateSettingsPanel(SceneObject canvas)
+    public static SettingsPanelView CreateSettingsPanel(SceneObject canvas, Vector2 position)
     {
-        var root = Ui.Node(canvas, "SettingsPanelView", new Vector2(76, 76), SETTINGS_POSITION);
+        var root = Ui.Node(canvas, "SettingsPanelView", new Vector2(76, 76), position);
         var view = root.AddComponent<SettingsPanelView>();
         view.BtnSettings = Ui.IconButton(root, "BtnSettings", SpritePaths.ICONS + "icon_settings", 76, Vector2.Zero);
         return view;

@@ -10,7 +10,7 @@ public static class GameTable
     public static readonly Vector2 CARD_SIZE = new(2.0f, 2.8f);
     /// <summary>How far the user's hand and board sit above where they would without the banner strip
     /// along the bottom edge (world units; the same lift keeps the hand clear of the board).</summary>
-    public const float BANNER_LIFT = 0.9f;
+    public const float BANNER_LIFT = 1f / 3f;
 
     public const float USER_HAND_Y = -6f + BANNER_LIFT;
 
@@ -29,7 +29,9 @@ public static class GameTable
         new(0, -1.3f), new(1.3f, 0), new(0, 1.3f), new(-1.3f, 0),
     };
 
-    public static CardHolders CreateHolders(Engine e)
+    public static CardHolders CreateHolders(Engine e) => CreateHolders(e, TableLayout.For(e.CanvasSize));
+
+    public static CardHolders CreateHolders(Engine e, TableLayout layout)
     {
         var root = e.CreateObject("CardHolders");
         var holders = root.AddComponent<CardHolders>();
@@ -60,10 +62,11 @@ public static class GameTable
         center.PlayerSlot_4 = slots[3];
         holders.Center = center;
 
-        holders.Player_1 = CreateHand(root, PlayerId.One, PLAYER_1_POSITION);
-        holders.Player_2 = CreateHand(root, PlayerId.Two, PLAYER_2_POSITION);
-        holders.Player_3 = CreateHand(root, PlayerId.Three, PLAYER_3_POSITION);
-        holders.Player_4 = CreateHand(root, PlayerId.Four, PLAYER_4_POSITION);
+        holders.Player_1 = CreateHand(root, PlayerId.One, layout.HandPositions[0]);
+        holders.Player_2 = CreateHand(root, PlayerId.Two, layout.HandPositions[1]);
+        holders.Player_3 = CreateHand(root, PlayerId.Three, layout.HandPositions[2]);
+        holders.Player_4 = CreateHand(root, PlayerId.Four, layout.HandPositions[3]);
+        holders.Player_1.SlotRows = layout.HandSlots;
         return holders;
     }
 
@@ -117,23 +120,36 @@ public static class GameTable
     }
 
     /// <summary>The table background as world sprites under the cards, tinted by the theme.</summary>
-    public static BoardBgView CreateBoardBg(Engine e)
+    public static BoardBgView CreateBoardBg(Engine e, Vector2 size)
     {
         var obj = e.CreateObject("BoardBgView");
         var view = obj.AddComponent<BoardBgView>();
-        var size = new Vector2(2 * 10f * 540f / 960f, 20f);
-        view.ImgBg = Background(obj, "ImgBg", null, size, 0);
-        // broad soft-edged bands, overlapping a little, so that a two-colour theme reads as a striped table
-        float pitch = size.Y / BOARD_LINE_COUNT;
+        view.ImgBg = Background(obj, "ImgBg", null, Vector2.One, 0);
         for (int i = 0; i < BOARD_LINE_COUNT; i++)
         {
-            var line = Background(obj, "ImgLine_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                Sprite(e, SpritePaths.BOARD_LINE), new Vector2(size.X, pitch * 1.6f), 1);
-            line.Transform.LocalPosition = new Vector3(0, size.Y / 2 - pitch * (i + 0.5f), 0);
-            view.ImgLines.Add(line);
+            view.ImgLines.Add(Background(obj, "ImgLine_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Sprite(e, SpritePaths.BOARD_LINE), Vector2.One, 1));
         }
-        view.ImgShadow = Background(obj, "ImgShadow", Sprite(e, SpritePaths.BOARD_SHADOW), size, 2);
+        view.ImgShadow = Background(obj, "ImgShadow", Sprite(e, SpritePaths.BOARD_SHADOW), Vector2.One, 2);
+        SizeBoardBg(view, size);
         return view;
+    }
+
+    /// <summary>Sizes the background to cover <paramref name="size"/> world units (the whole view).</summary>
+    public static void SizeBoardBg(BoardBgView view, Vector2 size)
+    {
+        if (view.ImgBg is not null)
+            view.ImgBg.Size = size;
+        if (view.ImgShadow is not null)
+            view.ImgShadow.Size = size;
+        // broad soft-edged bands, overlapping a little, so that a two-colour theme reads as a striped table
+        float pitch = size.Y / BOARD_LINE_COUNT;
+        for (int i = 0; i < view.ImgLines.Count; i++)
+        {
+            var line = view.ImgLines[i];
+            line.Size = new Vector2(size.X, pitch * 1.6f);
+            line.Transform.LocalPosition = new Vector3(0, size.Y / 2 - pitch * (i + 0.5f), 0);
+        }
     }
 
     private static SpriteRenderer Background(SceneObject parent, string name, Sprite? sprite, Vector2 size, int order)

@@ -8,28 +8,36 @@ using Quillo.Platform.UI;
 /// user's board are lifted clear of it) and the full-window interstitial above every popup.</summary>
 public static class HouseAdViews
 {
-    /// <summary>The banner strip, canvas units: full width along the bottom edge.</summary>
-    public static readonly Vector2 BANNER_SIZE = new(540, 56);
-    public static readonly Vector2 BANNER_POSITION = new(0, -480 + 28);
+    /// <summary>The banner strip, canvas units: a thin strip along the bottom edge of the canvas, low
+    /// enough that the user's fanned hand (lifted by <see cref="GameTable.BANNER_LIFT"/>) and the boards
+    /// stay clear of it, and in the wide arrangement under the one-row hand.</summary>
+    public static readonly Vector2 BANNER_SIZE = new(540, 36);
+    public static readonly Vector2 BANNER_POSITION = new(0, -480 + BANNER_SIZE.Y / 2);
 
     public const int INTERSTITIAL_SORT_ORDER = 20;
 
+    /// <summary>The strip on the 540×960 reference canvas; on other canvases it keeps to the bottom edge.</summary>
     public static RectF BannerRect => new(BANNER_POSITION.X - BANNER_SIZE.X / 2, BANNER_POSITION.Y - BANNER_SIZE.Y / 2, BANNER_SIZE.X, BANNER_SIZE.Y);
 
     public static HouseBannerView Banner(SceneObject canvas)
     {
-        var holder = Ui.Node(canvas, "HouseBannerView", BANNER_SIZE, BANNER_POSITION);
+        var holder = Ui.Node(canvas, "HouseBannerView", BANNER_SIZE, Vector2.Zero);
+        var rect = holder.Rect();
+        // pinned to the bottom edge, whatever the canvas's height
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = Vector2.Zero;
         var view = holder.AddComponent<HouseBannerView>();
         var strip = Ui.Fill(holder, "Strip");
         view.Strip = strip;
         Ui.AddImage(strip, SpritePaths.UI + "white", Color.FromBytes(250, 244, 228), raycast: true);
         view.BtnOpen = strip.AddComponent<UIButton>();
-        Ui.Image(strip, "Edge", SpritePaths.UI + "white", new Vector2(BANNER_SIZE.X, 3), new Vector2(0, BANNER_SIZE.Y / 2 - 1.5f), Color.FromBytes(150, 100, 50));
-        view.ImgGame = Ui.Image(strip, "ImgGame", null, new Vector2(46, 46), new Vector2(-236, 0));
-        view.TxtName = Ui.Text(strip, "TxtName", "", new Vector2(150, 30), new Vector2(-124, 10), 26, Ui.Ink, TextAlign.MiddleLeft);
-        view.TxtLine = Ui.Text(strip, "TxtLine", "", new Vector2(390, 24), new Vector2(-4, -14), 19, Ui.Ink.WithAlpha(0.8f), TextAlign.MiddleLeft);
-        var label = Ui.Image(strip, "AdLabel", SpritePaths.UI + "white", new Vector2(64, 22), new Vector2(232, 13), Color.FromBytes(230, 180, 60));
-        view.TxtAdLabel = Ui.Text(label.SceneObject, "TxtAdLabel", "", new Vector2(60, 20), Vector2.Zero, 15, Ui.Ink);
+        Ui.Image(strip, "Edge", SpritePaths.UI + "white", new Vector2(BANNER_SIZE.X, 2), new Vector2(0, BANNER_SIZE.Y / 2 - 1f), Color.FromBytes(150, 100, 50));
+        view.ImgGame = Ui.Image(strip, "ImgGame", null, new Vector2(30, 30), new Vector2(-249, 0));
+        view.TxtName = Ui.Text(strip, "TxtName", "", new Vector2(110, 30), new Vector2(-171, 0), 22, Ui.Ink, TextAlign.MiddleLeft);
+        view.TxtLine = Ui.Text(strip, "TxtLine", "", new Vector2(300, 28), new Vector2(40, 0), 16, Ui.Ink.WithAlpha(0.8f), TextAlign.MiddleLeft);
+        var label = Ui.Image(strip, "AdLabel", SpritePaths.UI + "white", new Vector2(56, 20), new Vector2(234, 0), Color.FromBytes(230, 180, 60));
+        view.TxtAdLabel = Ui.Text(label.SceneObject, "TxtAdLabel", "", new Vector2(52, 18), Vector2.Zero, 14, Ui.Ink);
         return view;
     }
 

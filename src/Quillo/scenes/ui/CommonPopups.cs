@@ -75,8 +75,9 @@ public static class CommonPopups
 
     public static SettingsPopup Settings(SceneObject canvas)
     {
-        // the upper part holds sound, home and restart; the table options fill the lower part
-        var size = new Vector2(440, 560);
+        // sound, home and restart on top; the table options and then the on/off options below, one row each
+        var options = SettingsOptions;
+        var size = new Vector2(440, 560 + options.Count * OPTION_ROW_PITCH);
         var (root, close) = Panel(canvas, nameof(PopupName.SettingsPopup), size);
         var header = Ui.Image(root, "ImgHeader", SpritePaths.ICONS + "icon_settings", new Vector2(96, 96), new Vector2(0, size.Y / 2 - 10));
         header.PreserveAspect = true;
@@ -85,6 +86,8 @@ public static class CommonPopups
         var home = MenuButton(root, "BtnHome", SpritePaths.ICONS + "icon_home", row + new Vector2(-130, 0));
         var restart = MenuButton(root, "BtnRestart", SpritePaths.ICONS + "icon_restart", row + new Vector2(130, 0));
         TableOptionRows.Build(root, row.Y - 110);
+        // the table options take five rows' room (the honest shuffle's note included)
+        float optionsTop = row.Y - 110 - 220 - OPTION_ROW_PITCH;
 
         var soundObj = Ui.Node(root, "BtnSound", new Vector2(120, 120), row);
         var on = Ui.IconButton(soundObj, "BtnSelected", SpritePaths.ICONS + "icon_sound_on", 120, Vector2.Zero);
@@ -99,7 +102,41 @@ public static class CommonPopups
         popup.BtnHome = home;
         popup.BtnRestart = restart;
         popup.BtnSound = toggle;
+        for (int i = 0; i < options.Count; i++)
+        {
+            var (key, get, set) = options[i];
+            popup.OptionRows.Add(OptionRow(root, key, get, set, new Vector2(0, optionsTop - i * OPTION_ROW_PITCH)));
+        }
         return popup;
+    }
+
+    private const float OPTION_ROW_PITCH = TableOptionRows.ROW_STEP;
+
+    /// <summary>The options shown as rows of the settings popup: text key, read and write.</summary>
+    private static readonly IReadOnlyList<(string Key, Func<UserGameSettingData, bool> Get, Action<UserGameSettingData, bool> Set)> SettingsOptions =
+        new (string, Func<UserGameSettingData, bool>, Action<UserGameSettingData, bool>)[]
+        {
+            (OptionTexts.FOUR_COLOUR_DECK, d => d.FourColourDeck, (d, v) => d.FourColourDeck = v),
+            (OptionTexts.ESCAPE_CLOSES_POPUPS, d => d.EscapeClosesPopups, (d, v) => d.EscapeClosesPopups = v),
+        };
+
+    private static OptionToggleRow OptionRow(SceneObject root, string key, Func<UserGameSettingData, bool> get,
+        Action<UserGameSettingData, bool> set, Vector2 position)
+    {
+        // the same look as the table options' rows above
+        var (button, label) = Ui.Button(root, "BtnOption_" + key, "", TableOptionRows.ROW_SIZE, position, ButtonSkin.Brown, 22);
+        label.SceneObject.Rect().AnchoredPosition = new Vector2(28, 3);
+        label.SceneObject.Rect().SizeDelta = TableOptionRows.ROW_SIZE - new Vector2(90, 16);
+        var box = Ui.Image(button.SceneObject, "CheckBox", SpritePaths.UI + "white", new Vector2(36, 36), new Vector2(-155, 2), new Color(1, 1, 1, 0.9f));
+        var check = Ui.Image(box.SceneObject, "Check", SpritePaths.ICONS + "icon_star", new Vector2(36, 36), Vector2.Zero);
+        var row = button.SceneObject.AddComponent<OptionToggleRow>();
+        row.Button = button;
+        row.ImgCheck = check;
+        row.TxtLabel = label;
+        row.TextKey = key;
+        row.Get = get;
+        row.Set = set;
+        return row;
     }
 
     private static NButton MenuButton(SceneObject parent, string name, string icon, Vector2 position)

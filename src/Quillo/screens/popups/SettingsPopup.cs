@@ -12,6 +12,7 @@ public class SettingsPopup : NPopup
     public NButton? BtnHome;
     public NButtonToggle? BtnSound;
     public NButton? BtnRestart;
+    public readonly List<OptionToggleRow> OptionRows = new();
     private SettingsPopupData? _popupData;
 
     protected override void OnAwake()
@@ -43,6 +44,8 @@ public class SettingsPopup : NPopup
         BtnRestart?.SetDisable(!inGame);
         bool soundOn = DataManagers.Instance.SettingsDataManager.GetUserAppSettingData().SoundOn;
         BtnSound?.SetSelected(soundOn, true);
+        foreach (var row in OptionRows)
+            row.Refresh();
     }
 
     private void OnSoundToggle(NToggle toggle)

@@ -1,0 +1,307 @@
+using System.Numerics;
+using Quillo.Platform.Input;
+using Quillo.Platform.Scene;
+using Quillo.Platform.UI;
+using varnex.ui.popup;
+
+/// <summary>Plays the game from the keyboard. At the user's turn Left/Right move a visible focus
+/// over the playable cards of the hand (the others are skipped) and Enter or Space plays the focused
+/// one. In popups and the menu the arrows, and everywhere Tab, move the focus over the buttons of the
+/// topmost popup (or of the screen when none is open) and Enter or Space presses it. In the bid popup
+/// digits go straight to that bid's button. With its option on, Escape closes the topmost popup
+/// through its close button; with no popup open the scene's back key handling runs as before. The
+/// focus shows only once one of these keys was used.</summary>
+public class KeyboardNavigator : Component
+{
+    /// <summary>The frame drawn round the focused control (on a canvas above every other).</summary>
+    public RectTransform? Frame;
+
+    private readonly List<UIButton> _buttons = new();
+    private readonly List<Vector2> _centres = new();
+    private readonly List<bool> _canFocus = new();
+    private Card? _card;
+    private UIButton? _button;
+    private NPopup? _topLastFrame;
+    private bool _shown;
+    private int _typedBid = -1;
+
+    /// <summary>The card that has the focus (null when a button has it or nothing has).</summary>
+    public Card? FocusedCard => _card;
+
+    /// <summary>The button that has the focus (null when a card has it or nothing has).</summary>
+    public UIButton? FocusedButton => _button;
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        var top = TopPopup();
+        if (input.GetKeyDown(Key.Escape) && top is not null && top == _topLastFrame && EscapeClosesPopups())
+            CloseByKey(top);
+        if (top != _topLastFrame)
+            _typedBid = -1;
+        _topLastFrame = top;
+
+        // a mouse player never pays for the search: it runs only once the keyboard is in use
+        if (!_shown && !AnyNavigationKey(input))
+            return;
+        var manager = top is null ? UserTurnManager() : null;
+        var hand = manager?.CardHolders?.Player_1?.Cards;
+        if (_card is not null && (hand is null || !hand.Contains(_card) || !IsPlayable(manager!, _card)))
+            _card = null;
+        if (_button is not null && (!_button.IsInteractable() || !InScope(_button, top)))
+            _button = null;
+        if (!AnyNavigationKey(input) && !(hand is not null && _card is null && _button is null))
+        {
+            ShowFrame();
+            return;
+        }
+        CollectButtons(top);
+
+        bool next = input.GetKeyDown(Key.Right), previous = input.GetKeyDown(Key.Left);
+        if (hand is not null && (next || previous || (_card is null && _button is null)))
+        {
+            MoveOverCards(manager!, hand, next ? 1 : previous ? -1 : 0);
+        }
+        // at the table the arrows belong to the hand: pressed early they must not wander onto a button
+        else if ((next || previous || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down))
+            && (top is not null || Engine.FindComponent<GameManager>() is null))
+        {
+            var dir = next ? Vector2.UnitX : previous ? -Vector2.UnitX : input.GetKeyDown(Key.Up) ? Vector2.UnitY : -Vector2.UnitY;
+            MoveOverButtons(dir);
+        }
+        if (input.GetKeyDown(Key.Tab))
+            MoveOverButtons(null);
+        if (top is SelectBidPopup bids)
+            TypeBid(bids, input);
+
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+            Activate(manager);
+        ShowFrame();
+    }
+
+    private static readonly Key[] NavigationKeys =
+    {
+        Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab, Key.Enter, Key.Space,
+        Key.D0, Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7, Key.D8, Key.D9,
+    };
+
+    private static bool AnyNavigationKey(InputState input)
+    {
+        foreach (var k in NavigationKeys)
+        {
+            if (input.GetKeyDown(k))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool InScope(UIButton b, NPopup? top) =>
+        top is null || b.Transform == top.Transform || b.Transform.IsChildOf(top.Transform);
+
+    private static bool EscapeClosesPopups() =>
+        DataManagers.Instance.SettingsDataManager?.UserDataCollection?.GameSettingData?.EscapeClosesPopups ?? false;
+
+    private static NPopup? TopPopup()
+    {
+        var popups = PopupManager.Instance;
+        if (popups is null || popups.IsDestroyed)
+            return null;
+        var open = popups.OpenUIList;
+        for (int i = open.Count - 1; i >= 0; i--)
+        {
+            if (open[i] is NPopup p && !popups.IsClosing(p))
+                return p;
+        }
+        return null;
+    }
+
+    /// <summary>The popup's own close button, when it has one; popups that need an answer (bid, trump)
+    /// have none and stay open.</summary>
+    private static void CloseByKey(NPopup popup)
+    {
+        var close = popup.Transform.Find("BtnClose")?.SceneObject.GetComponent<UIButton>();
+        if (close is not null && close.IsInteractable())
+            close.Click();
+    }
+
+    private GameManager? UserTurnManager()
+    {
+        foreach (var m in Engine.ActiveComponents<GameManager>())
+        {
+            if (m.CurrentPlayer == (int)PlayerId.One && !m.OnCardClicked && m.PlayableCards.Count > 0
+                && m.PlayableCards[0].Data?.Holder == (int)Holder.Player_1
+                && (m.CardAnimationManager?.onMovingCardCount ?? 0) <= 0)
+            {
+                return m;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsPlayable(GameManager m, Card card) => !card.IsNonPlayable && m.PlayableCards.Contains(card);
+
+    private void MoveOverCards(GameManager m, IReadOnlyList<Card> hand, int step)
+    {
+        _shown = true;
+        _button = null;
+        _canFocus.Clear();
+        foreach (var c in hand)
+            _canFocus.Add(IsPlayable(m, c));
+        int current = _card is null ? -1 : IndexOf(hand, _card);
+        int at = step == 0 ? FocusOrder.Step(_canFocus, current, 1) : FocusOrder.Step(_canFocus, current, step);
+        _card = at < 0 ? null : hand[at];
+    }
+
+    private static int IndexOf(IReadOnlyList<Card> hand, Card card)
+    {
+        for (int i = 0; i < hand.Count; i++)
+        {
+            if (hand[i] == card)
+                return i;
+        }
+        return -1;
+    }
+
+    private void CollectButtons(NPopup? top)
+    {
+        _buttons.Clear();
+        var scope = top?.Transform;
+        foreach (var b in Engine.ActiveComponents<UIButton>())
+        {
+            if (!b.IsInteractable() || (scope is not null && b.Transform != scope && !b.Transform.IsChildOf(scope)))
+                continue;
+            if (!OnCanvas(b))
+                continue;
+            _buttons.Add(b);
+        }
+        _buttons.Sort((a, b) => FocusOrder.Reading(Centre(a), Centre(b)));
+        _centres.Clear();
+        foreach (var b in _buttons)
+            _centres.Add(Centre(b));
+    }
+
+    private static Vector2 Centre(UIButton b)
+    {
+        var c = b.SceneObject.GetComponent<RectTransform>()!.WorldCorners();
+        return (c[0] + c[2]) / 2f;
+    }
+
+    /// <summary>Buttons scrolled or slid off the canvas cannot be seen, so they take no focus.</summary>
+    private bool OnCanvas(UIButton b)
+    {
+        var half = Engine.UIContext.Reference / 2f;
+        var p = Centre(b);
+        return MathF.Abs(p.X) <= half.X && MathF.Abs(p.Y) <= half.Y;
+    }
+
+    /// <param name="direction">null steps in reading order (Tab), wrapping round.</param>
+    private void MoveOverButtons(Vector2? direction)
+    {
+        _shown = true;
+        _card = null;
+        if (_buttons.Count == 0)
+        {
+            _button = null;
+            return;
+        }
+        int current = _button is null ? -1 : _buttons.IndexOf(_button);
+        int at;
+        if (current < 0)
+            at = 0;
+        else if (direction is Vector2 d)
+        {
+            at = FocusOrder.Toward(_centres, current, d);
+            // along a row without a neighbour that way, Left/Right continue in reading order
+            if (at < 0 && d.Y == 0)
+                at = Math.Clamp(current + (d.X > 0 ? 1 : -1), 0, _buttons.Count - 1);
+            if (at < 0)
+                at = current;
+        }
+        else
+            at = (current + 1) % _buttons.Count;
+        _button = _buttons[at];
+    }
+
+    /// <summary>Digits typed in the bid popup focus that bid's button ("1" then "2" is twelve; a
+    /// number no button offers starts again from the last digit).</summary>
+    private void TypeBid(SelectBidPopup popup, InputState input)
+    {
+        var set = popup.Buttons;
+        if (set is null)
+            return;
+        for (int digit = 0; digit <= 9; digit++)
+        {
+            if (!input.GetKeyDown(Key.D0 + digit))
+                continue;
+            int combined = _typedBid > 0 ? _typedBid * 10 + digit : digit;
+            var button = BidButton(set, combined) ?? BidButton(set, digit);
+            _typedBid = BidButton(set, combined) is not null ? combined : digit;
+            if (button?.Btn is not null)
+            {
+                _shown = true;
+                _card = null;
+                _button = button.Btn;
+            }
+        }
+    }
+
+    private static SelectBidPopupButton? BidButton(SelectBidPopupButtons set, int bid)
+    {
+        foreach (var b in set.ButtonList)
+        {
+            if ((int)b.Bid == bid && bid > 0 && !b.Disable && b.SceneObject.ActiveInHierarchy)
+                return b;
+        }
+        return null;
+    }
+
+    private void Activate(GameManager? manager)
+    {
+        if (_card is not null && manager is not null)
+        {
+            var card = _card;
+            _card = null;
+            manager.OnCardClick(card);
+        }
+        else if (_button is not null && _button.IsInteractable())
+        {
+            _typedBid = -1;
+            _button.Click();
+        }
+    }
+
+    private void ShowFrame()
+    {
+        if (Frame is null)
+            return;
+        var frame = Frame.SceneObject;
+        bool visible = _shown && (_card is not null || _button is not null);
+        if (frame.ActiveSelf != visible)
+            frame.SetActive(visible);
+        if (!visible)
+            return;
+        const float margin = 6f;
+        if (_button is not null)
+        {
+            var c = _button.SceneObject.GetComponent<RectTransform>()!.WorldCorners();
+            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+            Place((min + max) / 2f, max - min + new Vector2(2 * margin), 0f);
+        }
+        else if (_card is not null)
+        {
+            var ctx = Engine.UIContext;
+            var p = _card.Transform.Position;
+            var centre = ctx.ToCanvas(Engine.Camera.WorldToScreen(new Vector2(p.X, p.Y)));
+            float unitsPerWorld = Engine.Camera.PixelsPerUnit / ctx.Scale;
+            Place(centre, GameTable.CARD_SIZE * unitsPerWorld + new Vector2(2 * margin), _card.Transform.Rotation);
+        }
+    }
+
+    private void Place(Vector2 centre, Vector2 size, float rotation)
+    {
+        Frame!.AnchoredPosition = centre;
+        Frame.SizeDelta = size;
+        Frame.Transform.LocalRotation = rotation;
+    }
+}
