@@ -110,7 +110,7 @@ public static class NXmlDataProvider
         string temp = target + UserDocumentBackups.TEMP_SUFFIX;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = UserDocumentBackups.CreateFresh(temp))
             {
                 stream.Write(bytes);
                 stream.Flush(true);
@@ -119,8 +119,10 @@ public static class NXmlDataProvider
                 UserDocumentBackups.KeepBackup<T>(target, bytes);
             File.Move(temp, target, overwrite: true);
         }
-        catch (UnauthorizedAccessException e) when (Directory.Exists(temp) || Directory.Exists(target))
+        catch (Exception e) when ((e is UnauthorizedAccessException or IOException) && e is not UserDocumentException
+            && (Directory.Exists(temp) || Directory.Exists(target)))
         {
+            TryDelete(temp);
             throw new UserDocumentException(Path.GetFileName(target), UserDocumentReasons.FOLDER_IN_PLACE, e);
         }
         catch
