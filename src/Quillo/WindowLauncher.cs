@@ -29,7 +29,7 @@ public static class WindowLauncher
 
         DataFolderState.Clear();
         DataFolderState.Folder = dataDir;
-        using var folderLock = DataFolderLock.TryAcquire(dataDir, out _, out bool inUse);
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var lockError, out bool inUse);
         if (inUse)
         {
             Console.Error.WriteLine("quillo: the data folder " + dataDir + " is in use by another running copy of the game.");
@@ -41,6 +41,10 @@ public static class WindowLauncher
             Console.Error.WriteLine("quillo: the data folder " + dataDir + " cannot be written (" + problem + "); nothing will be saved.");
             DataFolderState.UnwritableReason = problem;
             DataManagers.Instance.DisableSaving();
+        }
+        else if (folderLock is null)
+        {
+            Console.Error.WriteLine("quillo: warning: the data folder " + dataDir + " cannot be locked (" + lockError + "); a second running copy would not be noticed.");
         }
 
         try

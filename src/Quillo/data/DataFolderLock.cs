@@ -21,8 +21,7 @@ public sealed class DataFolderLock : IDisposable
         string path = Path.Combine(folder, FILE_NAME);
         try
         {
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            return new DataFolderLock(stream);
+            return new DataFolderLock(Open(path));
         }
         catch (IOException e) when (File.Exists(path) && e is not FileNotFoundException and not DirectoryNotFoundException)
         {
@@ -34,6 +33,21 @@ public sealed class DataFolderLock : IDisposable
         {
             error = e.Message;
             return null;
+        }
+    }
+
+    /// <summary>The lock file opened exclusively. One this user may not write (left by a run with other
+    /// rights) is opened for reading: the lock holds all the same, where skipping it would let two
+    /// copies write over each other.</summary>
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(path))
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }
     }
 

@@ -11,7 +11,7 @@ public static class DataFolderProbe
         string probe = Path.Combine(folder, ".write-probe-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         try
         {
-            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = UserDocumentBackups.CreateFresh(probe))
             {
                 stream.WriteByte(0);
                 stream.Flush(true);

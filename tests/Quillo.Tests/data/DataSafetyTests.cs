@@ -188,6 +188,59 @@ public class DataSafetyTests
             Assert.Contains("<Value>250</Value>", File.ReadAllText(NXmlDataProvider.BackupPath(score, 1)), StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, string> LeftAtASaveName() => new()
+    {
+        // the name beside the document, and what another user or program left there
+        { ".tmp", "link" },
+        { ".tmp", "fifo" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeftAtASaveName))]
+    public async Task ASaveNeverWritesThroughOrWaitsOnWhatIsLeftAtItsTemporaryName(string suffix, string kind)
+    {
+        if (kind == "fifo" && !OperatingSystem.IsLinux())
+            return;
+        using var env = new DataTestEnvironment();
+        var data = SeedFolder(env);
+        string score = env.UserFile(XmlDataFiles.USER_SCORE);
+        // a file outside the folder, too large to be taken for a document, that must keep every byte
+        string outside = Path.Combine(Path.GetDirectoryName(env.DataDirectory)!, "outside.bin");
+        byte[] precious = new byte[UserFileReader.MAX_BYTES + 10];
+        new Random(5).NextBytes(precious);
+        File.WriteAllBytes(outside, precious);
+        if (kind == "link")
+            File.CreateSymbolicLink(score + suffix, outside);
+        else
+            Assert.Equal(0, Process.Start("mkfifo", [score + suffix]).WaitForExitAndCode());
+
+        var again = env.Restart();
+        again.ScoreDataManager.IncreaseTotalScore(9);
+        // a FIFO opened for writing waits for a reader for ever
+        bool saved = await Task.Run(again.Save).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.True(saved);
+        Assert.Equal(precious, File.ReadAllBytes(outside));
+        Assert.Null(new FileInfo(score).LinkTarget);
+        Assert.Equal(4330, env.Restart().ScoreDataManager.GetTotalScore());
+    }
+
+    [Fact]
+    public void ADocumentMendedAtLoadIsKeptAsTheFirstBackupWhenTheMendedOneIsSaved()
+    {
+        using var env = new DataTestEnvironment();
+        string stored = "<UserDataCollection><AppSettingData><LanguageId>2</LanguageId></AppSettingData><GameSettingData><Rated>maybe</Rated><GameCount>5</GameCount></GameSettingData></UserDataCollection>";
+        env.WriteUserFile(XmlDataFiles.USER_SETTING, stored);
+
+        var data = env.Start();
+        data.SettingsDataManager.SetUserGameCount(1);
+        Assert.True(data.Save());
+
+        string setting = env.UserFile(XmlDataFiles.USER_SETTING);
+        Assert.Equal(stored, File.ReadAllText(NXmlDataProvider.BackupPath(setting, 1)));
+        Assert.Equal(1, env.Restart().SettingsDataManager.GetUserGameSettingData().GameCount);
+    }
+
     [Fact]
     public void OneCopyHoldsTheFolderAndASecondSimulatorSaysWhichAndExits2()
     {
@@ -292,6 +345,19 @@ public class DataSafetyTests
             Assert.Contains("user_score.xml could not be read (permission denied)", stderr, StringComparison.Ordinal);
             Assert.Equal(text, File.ReadAllText(score));
             Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(score));
+
+            // a lock file left by a run with other rights still keeps a second copy out
+            string shared = Path.Combine(root, "shared");
+            Directory.CreateDirectory(shared);
+            Chown(shared, recursive: false);
+            File.WriteAllBytes(Path.Combine(shared, DataFolderLock.FILE_NAME), []);
+            using (var held = DataFolderLock.TryAcquire(shared, out var lockError, out _))
+            {
+                Assert.True(held is not null, lockError);
+                (code, stderr) = RunAsNobody(root, "simulate", "--variant", "1", "--games", "1", "--data-dir", shared);
+                Assert.True(code == 2, "exit " + code + ": " + stderr);
+                Assert.Contains(shared + " is in use", stderr, StringComparison.Ordinal);
+            }
 
             // a folder the user cannot write: one line, exit 1
             string locked = Path.Combine(root, "locked");

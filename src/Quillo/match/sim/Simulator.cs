@@ -32,6 +32,8 @@ public static class Simulator
                 Console.Error.WriteLine("simulate: cannot write to the data folder " + Path.GetFullPath(dataDir) + ": " + problem);
                 return 1;
             }
+            if (folderLock is null)
+                Console.Error.WriteLine("simulate: warning: the data folder " + Path.GetFullPath(dataDir) + " cannot be locked (" + lockError + "); a second running copy would not be noticed.");
             if (options.TranscriptPath is not null)
                 transcript = JsonTranscriptWriter.Create(options.TranscriptPath);
             foreach (var line in Play(options, dataDir, transcript, WriteToStderr))

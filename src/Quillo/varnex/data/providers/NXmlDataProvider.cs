@@ -122,7 +122,7 @@ public static class NXmlDataProvider
         string temp = target + UserDocumentBackups.TEMP_SUFFIX;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = UserDocumentBackups.CreateFresh(temp))
             {
                 write(stream);
                 stream.Flush(true);
@@ -130,8 +130,10 @@ public static class NXmlDataProvider
             beforeMove?.Invoke();
             File.Move(temp, target, overwrite: true);
         }
-        catch (UnauthorizedAccessException e) when (Directory.Exists(temp) || Directory.Exists(target))
+        catch (Exception e) when ((e is UnauthorizedAccessException or IOException) && e is not UserDocumentException
+            && (Directory.Exists(temp) || Directory.Exists(target)))
         {
+            TryDelete(temp);
             throw new UserDocumentException(Path.GetFileName(target), UserDocumentReasons.FOLDER_IN_PLACE, e);
         }
         catch

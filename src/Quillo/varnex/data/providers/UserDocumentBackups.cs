@@ -14,7 +14,8 @@ internal static class UserDocumentBackups
         file + NXmlDataProvider.BACKUP_MARK + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Rotates the backups and copies the current document to the first one, unless it is
-    /// what is about to be written or does not read (a damaged file is no backup).</summary>
+    /// what is about to be written or is not well-formed (a torn file is no backup). A document whose
+    /// bad values were mended at load is kept: it is the only copy of what the user had.</summary>
     public static void KeepBackup<T>(string target, byte[] next)
     {
         if (!File.Exists(target))
@@ -28,7 +29,7 @@ internal static class UserDocumentBackups
         {
             return;
         }
-        if (current.AsSpan().SequenceEqual(next) || XmlCodec.TryDeserialize<T>(current, out _) is null)
+        if (current.AsSpan().SequenceEqual(next) || XmlCodec.TryLoadTree(current) is null)
             return;
         string oldest = BackupPath(target, NXmlDataProvider.BACKUP_COUNT);
         if (File.Exists(oldest))
@@ -39,12 +40,21 @@ internal static class UserDocumentBackups
             if (File.Exists(from))
                 File.Move(from, BackupPath(target, n + 1));
         }
-        string first = BackupPath(target, 1);
-        using (var stream = new FileStream(first, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = CreateFresh(BackupPath(target, 1)))
         {
             stream.Write(current);
             stream.Flush(true);
         }
+    }
+
+    /// <summary>A new empty file at <paramref name="path"/>. Whatever held the name is removed first and
+    /// the file is created exclusively, so a link left there is never written through (it would
+    /// overwrite a file elsewhere) and a FIFO never blocks the open. A folder there stays and fails.</summary>
+    public static FileStream CreateFresh(string path)
+    {
+        if (!Directory.Exists(path))
+            File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
     }
 
     /// <summary>A temporary file left by a process that died between writing and renaming: taken in
