@@ -13,12 +13,15 @@ public static class Program
         "  --games N                  match length picked by --autoplay (1, 3 or 5; default 1)\n" +
         "  --speed N                  engine frames per drawn frame during --autoplay (default 1)\n" +
         "  --shots DIR                folder for the --autoplay screenshots (default: artifacts/window)\n" +
-        "  simulate ...               play matches headless (simulate --help)";
+        "  simulate ...               play matches headless (simulate --help)\n" +
+        "  tournament ...             the expert seats against the heuristic (tournament --help)";
 
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "simulate")
             return Simulator.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "tournament")
+            return TournamentCommand.Run(args[1..]);
 
         if (!DesktopOptions.TryParse(args, out var options, out var error))
         {

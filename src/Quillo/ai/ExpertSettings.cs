@@ -1,0 +1,32 @@
+/// <summary>How hard the expert searches. The sample counts fix what a decision looks at, so a decision
+/// depends only on the seed and the position; the budgets are a hard stop for a slow or busy machine.</summary>
+public sealed record ExpertSettings
+{
+    /// <summary>Sampled deals per card decision, each played out once after every legal card.</summary>
+    public int CardSamples { get; init; } = 160;
+
+    /// <summary>Sampled deals per card decision once the hands are small enough to solve exactly.</summary>
+    public int ExactSamples { get; init; } = 48;
+
+    /// <summary>Solve the sampled deals exactly once the seat holds this many cards or fewer.</summary>
+    public int ExactCards { get; init; } = 6;
+
+    public int BidSamples { get; init; } = 320;
+    public int TrumpSamples { get; init; } = 320;
+
+    public double CardBudgetMs { get; init; } = 150;
+    public double BidBudgetMs { get; init; } = 300;
+
+    /// <summary>Weight sampled hands by how well they explain the others' bids.</summary>
+    public bool UseBidInference { get; init; } = true;
+
+    public bool UseExactEndgame { get; init; } = true;
+
+    /// <summary>Score outcomes by the variant's points (false: by tricks taken, playing like the heuristic).</summary>
+    public bool UseObjective { get; init; } = true;
+
+    /// <summary>Tries to find a sampled deal the bids explain before taking the best one seen.</summary>
+    public int InferenceTries { get; init; } = 200;
+
+    public static ExpertSettings Default { get; } = new();
+}

@@ -1,0 +1,72 @@
+using System.CommandLine;
+
+/// <summary>The "tournament" command: the expert level against the table's heuristic on honest deals,
+/// duplicate style, and one summary line at the end.</summary>
+public static class TournamentCommand
+{
+    public static Command Create()
+    {
+        var variant = new Option<int>("--variant") { Description = "1 plain bidding, 2 the auction", Required = true };
+        var deals = new Option<int>("--deals") { Description = "honest deals to play (five games each)", DefaultValueFactory = _ => 300 };
+        var seed = new Option<ulong>("--seed") { Description = "seed of the deals and of every decision", DefaultValueFactory = _ => 7 };
+        var hasUpper = new Option<bool>("--has-upper") { Description = "the auction's raise rule (true or false)" };
+        var threads = new Option<int>("--threads") { Description = "games played at once (default: all cores)", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var transcript = new Option<string?>("--transcript") { Description = "write every game to this file in the transcript format" };
+        var noInference = new Option<bool>("--no-inference") { Description = "sample without reading the bids (for measuring)" };
+        var noExact = new Option<bool>("--no-exact") { Description = "roll out to the end instead of solving the last cards (for measuring)" };
+        var noObjective = new Option<bool>("--no-objective") { Description = "value outcomes by tricks taken, not points (for measuring)" };
+
+        var command = new Command("tournament", "Play the expert seat against three heuristic seats on honest deals, duplicate style.");
+        foreach (Option option in new Option[] { variant, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective })
+        {
+            command.Options.Add(option);
+        }
+
+        command.SetAction(parseResult =>
+        {
+            int v = parseResult.GetValue(variant);
+            int d = parseResult.GetValue(deals);
+            int t = parseResult.GetValue(threads);
+            if (v is not (1 or 2))
+            {
+                Console.Error.WriteLine("tournament: --variant takes 1 or 2");
+                return 2;
+            }
+
+            if (d < 1 || t < 1)
+            {
+                Console.Error.WriteLine("tournament: --deals and --threads take a whole number of at least 1");
+                return 2;
+            }
+
+            var options = new TournamentOptions
+            {
+                Ihale = v == 2,
+                Deals = d,
+                Seed = parseResult.GetValue(seed),
+                HasUpper = parseResult.GetValue(hasUpper),
+                Threads = t,
+                TranscriptPath = parseResult.GetValue(transcript),
+                Expert = ExpertSettings.Default with
+                {
+                    UseBidInference = !parseResult.GetValue(noInference),
+                    UseExactEndgame = !parseResult.GetValue(noExact),
+                    UseObjective = !parseResult.GetValue(noObjective),
+                },
+            };
+            var bar = new TerminalProgress(Console.Error, !Console.IsErrorRedirected);
+            TournamentResult result = TournamentRunner.Run(options, bar.Report);
+            bar.Finish();
+            Console.Out.WriteLine(result.Line());
+            return 0;
+        });
+        return command;
+    }
+
+    /// <summary>Parses and runs the command on its own arguments (those after "tournament").</summary>
+    public static int Run(string[] args)
+    {
+        var root = new RootCommand("Quillo") { Create() };
+        return root.Parse(["tournament", .. args]).Invoke();
+    }
+}
