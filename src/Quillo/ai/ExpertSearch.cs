@@ -400,7 +400,29 @@ public sealed class ExpertSearch
         return best;
     }
 
-    private double Utility(in FastGame g, int me) => Settings.UseObjective ? g.Points(me) : 10 * g.Tricks[me];
+    private double Utility(in FastGame g, int me)
+    {
+        if (!Settings.UseObjective)
+        {
+            return 10 * g.Tricks[me];
+        }
+
+        int mine = g.Points(me);
+        if (Settings.WinBonus == 0)
+        {
+            return mine;
+        }
+
+        for (int s = 0; s < 4; s++)
+        {
+            if (s != me && g.Points(s) > mine)
+            {
+                return mine;
+            }
+        }
+
+        return mine + Settings.WinBonus;
+    }
 
     // ---- sampling ------------------------------------------------------------------------------
 

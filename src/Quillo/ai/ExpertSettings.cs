@@ -25,6 +25,9 @@ public sealed record ExpertSettings
     /// <summary>Score outcomes by the variant's points (false: by tricks taken, playing like the heuristic).</summary>
     public bool UseObjective { get; init; } = true;
 
+    /// <summary>Points added to an outcome in which the seat ends level with or above every other seat.</summary>
+    public double WinBonus { get; init; }
+
     /// <summary>Tries to find a sampled deal the bids explain before taking the best one seen.</summary>
     public int InferenceTries { get; init; } = 200;
 

@@ -16,8 +16,12 @@ public static class TournamentCommand
         var noExact = new Option<bool>("--no-exact") { Description = "roll out to the end instead of solving the last cards (for measuring)" };
         var noObjective = new Option<bool>("--no-objective") { Description = "value outcomes by tricks taken, not points (for measuring)" };
 
+        var cardSamples = new Option<int>("--card-samples") { Description = "sampled deals per card decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.CardSamples };
+        var exactSamples = new Option<int>("--exact-samples") { Description = "sampled deals per solved end-game decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.ExactSamples };
+        var bidSamples = new Option<int>("--bid-samples") { Description = "sampled deals per bid or trump decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.BidSamples };
+        var winBonus = new Option<double>("--win-bonus") { Description = "points the search adds to a game it tops (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.WinBonus };
         var command = new Command("tournament", "Play the expert seat against three heuristic seats on honest deals, duplicate style.");
-        foreach (Option option in new Option[] { variant, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective })
+        foreach (Option option in new Option[] { variant, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective, cardSamples, exactSamples, bidSamples, winBonus })
         {
             command.Options.Add(option);
         }
@@ -52,6 +56,11 @@ public static class TournamentCommand
                     UseBidInference = !parseResult.GetValue(noInference),
                     UseExactEndgame = !parseResult.GetValue(noExact),
                     UseObjective = !parseResult.GetValue(noObjective),
+                    CardSamples = Math.Max(1, parseResult.GetValue(cardSamples)),
+                    ExactSamples = Math.Max(1, parseResult.GetValue(exactSamples)),
+                    BidSamples = Math.Max(1, parseResult.GetValue(bidSamples)),
+                    TrumpSamples = Math.Max(1, parseResult.GetValue(bidSamples)),
+                    WinBonus = parseResult.GetValue(winBonus),
                 },
             };
             var bar = new TerminalProgress(Console.Error, !Console.IsErrorRedirected);

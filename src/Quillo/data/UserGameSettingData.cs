@@ -14,6 +14,9 @@ public class UserGameSettingData
     public int GameTypeId;
     public bool HasUpper;
 
+    /// <summary>How the computer seats play; documents written before the option read as Normal.</summary>
+    public OpponentLevel OpponentLevel;
+
     [XmlIgnore]
     public GameType? GameType;
 }

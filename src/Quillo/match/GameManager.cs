@@ -51,6 +51,10 @@ public class GameManager : BaseGameManager
     protected Dictionary<PlayerId, int> _ranks = new();
     protected bool _isBestDifficultySelected;
 
+    // the computer seats' search when the user chose expert opponents (null: the table's heuristic)
+    protected ExpertTable? _expert;
+    private ulong _expertSeed;
+
     // what the last deck was built with, and which game and trick are being played (for the transcript)
     protected int _deckDifficultyId;
     protected CardType _deckFavouredSuit = CardType.Spade;
@@ -212,6 +216,11 @@ public class GameManager : BaseGameManager
         InvokeRepeating(LoadAds, ADS_LOAD_INTERVAL, ADS_LOAD_INTERVAL);
         var registry = DataManagers.Instance;
         _userGameSettingData = registry.SettingsDataManager.GetUserGameSettingData();
+        if (_userGameSettingData.OpponentLevel == OpponentLevel.Expert)
+        {
+            _expertSeed = (ulong)Engine.Random.Next();
+            _expert = new ExpertTable(_expertSeed);
+        }
         InitPlayerDataList(registry.PlayerDataManager.DataCollection.DataList);
         InitAvatars();
         InitRanks();
@@ -405,6 +414,8 @@ public class GameManager : BaseGameManager
 
     protected void ReportDeal(List<CardData> deck)
     {
+        _expert?.StartGame(this is IhaleGameManager, _userGameSettingData.HasUpper, deck, _startPlayer,
+            SplitRandom.Mix(_expertSeed, (ulong)_preparedGameCount));
         if (Transcript is not { } sink)
             return;
         var hands = new IReadOnlyList<CardData>[RuleConstants.SEAT_COUNT];
@@ -417,10 +428,17 @@ public class GameManager : BaseGameManager
         sink.Deal(_preparedGameCount, _deckDifficultyId, (int)_deckFavouredSuit, _startPlayer, hands);
     }
 
-    protected void ReportBid(int seat, Bid bid) => Transcript?.Bid(_preparedGameCount, seat, (int)bid);
+    protected void ReportBid(int seat, Bid bid)
+    {
+        _expert?.RecordBid(seat, bid);
+        Transcript?.Bid(_preparedGameCount, seat, (int)bid);
+    }
 
-    protected void ReportContract(int winner, Bid bid, CardType trump) =>
+    protected void ReportContract(int winner, Bid bid, CardType trump)
+    {
+        _expert?.RecordContract(winner, bid, trump);
         Transcript?.Contract(_preparedGameCount, winner, (int)bid, (int)trump);
+    }
 
     // ---- taking cards out of a source list (deck building) -----------------------------------
 
@@ -626,7 +644,9 @@ public class GameManager : BaseGameManager
     protected void PlayComputerTurn(Action computePlayableCards)
     {
         computePlayableCards();
-        var card = _playedPlayerCount == RuleConstants.SEAT_COUNT - 1
+        var card = _expert is not null
+            ? FindCard(_playableCards, _expert.ChooseCard(_currentPlayer, ToCardData(_playableCards, _handBuffer)))
+            : _playedPlayerCount == RuleConstants.SEAT_COUNT - 1
             ? GetBestPlayCardForLastPlayer(_playableCards)
             : GetBestPlayCard(_playableCards);
         PlayCard(card, Holder.Center, CardState.Open, CardState.Open, CPU_CARD_DELAY, CARD_FLIGHT_DURATION, null, null);
@@ -722,6 +742,7 @@ public class GameManager : BaseGameManager
             _playedPlayerCount++;
             TrickRules.RecordPlay(card.Data, _koz, ref _firstPlayedCardType, ref _kozUsed, _kozPlayedCards);
             Transcript?.Play(_preparedGameCount, _trickCount + 1, _currentPlayer, card.Data);
+            _expert?.RecordPlay(_currentPlayer, card.Data);
         }
         var data = CardAnimationManager!.CreateMoveAnimationData((PlayerId)_currentPlayer, source, target, stateStart, stateEnd,
             delay, duration, onStart, onComplete, Ease.OutQuint);
