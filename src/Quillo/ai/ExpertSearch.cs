@@ -89,7 +89,7 @@ public sealed class ExpertSearch
     public int ChooseZelvoBid(ExpertView view, ulong seed)
     {
         Prepare(view);
-        const int maxBid = 10;
+        const int maxBid = RuleConstants.TRICK_COUNT;
         var rng = new SplitRandom(SplitRandom.Mix(seed, PositionKey(view) ^ 0xB1DUL));
         long deadline = Deadline(Settings.BidBudgetMs);
         Array.Clear(_sums);
@@ -136,12 +136,13 @@ public sealed class ExpertSearch
         return best;
     }
 
-    /// <summary>The auction bid: a pass or an untaken bid from the lowest computer bid to the cap, valued by
-    /// playing out the rest of the auction (the others by the heuristic) and the game with the best trump.</summary>
+    /// <summary>The auction bid: a pass or an untaken bid from the lowest computer bid up to 13 (what a person
+    /// may bid), valued by playing out the rest of the auction (the others by the heuristic) and the game with
+    /// the best trump.</summary>
     public int ChooseIhaleBid(ExpertView view, ulong seed)
     {
         Prepare(view);
-        int cap = (int)IhaleBidRules.GetMaxComputerBid(view.HasUpper);
+        int cap = RuleConstants.TRICK_COUNT;
         int low = RuleConstants.IHALE_MIN_COMPUTER_BID;
         var rng = new SplitRandom(SplitRandom.Mix(seed, PositionKey(view) ^ 0x1A1EUL));
         long deadline = Deadline(Settings.BidBudgetMs);
