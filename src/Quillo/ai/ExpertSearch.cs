@@ -28,7 +28,7 @@ public sealed class ExpertSearch
     /// position fixes every draw.</summary>
     public int ChooseCard(ExpertView view, ulong seed)
     {
-        Prepare(view);
+        Prepare(view, false);
         FastGame root = _k.Game;
         if (root.ToPlay != view.Me)
         {
@@ -88,7 +88,7 @@ public sealed class ExpertSearch
     /// <summary>The plain-variant bid (0 is a pass) with the best mean score over sampled deals.</summary>
     public int ChooseZelvoBid(ExpertView view, ulong seed)
     {
-        Prepare(view);
+        Prepare(view, true);
         const int maxBid = RuleConstants.TRICK_COUNT;
         var rng = new SplitRandom(SplitRandom.Mix(seed, PositionKey(view) ^ 0xB1DUL));
         long deadline = Deadline(Settings.BidBudgetMs);
@@ -141,7 +141,7 @@ public sealed class ExpertSearch
     /// the best trump.</summary>
     public int ChooseIhaleBid(ExpertView view, ulong seed)
     {
-        Prepare(view);
+        Prepare(view, true);
         int cap = RuleConstants.TRICK_COUNT;
         int low = RuleConstants.IHALE_MIN_COMPUTER_BID;
         var rng = new SplitRandom(SplitRandom.Mix(seed, PositionKey(view) ^ 0x1A1EUL));
@@ -153,7 +153,8 @@ public sealed class ExpertSearch
         Span<ulong> hands = stackalloc ulong[4];
         Span<int> bids = stackalloc int[4];
         Span<int> draws = stackalloc int[4];
-        Span<int> tricksWithTrump = stackalloc int[4];
+        Span<bool> played = stackalloc bool[4];
+        var finals = new FastGame[4];
         win.Clear();
         lose.Clear();
         LastSamples = 0;
@@ -176,10 +177,7 @@ public sealed class ExpertSearch
                 draws[s] = rng.Next(RuleConstants.IHALE_PASS_DRAW_MAX + 1);
             }
 
-            for (int t = 0; t < 4; t++)
-            {
-                tricksWithTrump[t] = -1;
-            }
+            played.Clear();
 
             for (int b = 0; b <= cap; b++)
             {
@@ -191,17 +189,19 @@ public sealed class ExpertSearch
                 int declarer = RunAuction(view, hands, draws, b, bids, out int contract);
                 if (declarer == me)
                 {
+                    // the play does not depend on the contract, only the score does: one play-out per trump
                     for (int t = 0; t < 4; t++)
                     {
-                        if (tricksWithTrump[t] < 0)
+                        if (!played[t])
                         {
-                            FastGame g = IhaleStart(hands, me, contract, t, view.HasUpper);
-                            RolloutToEnd(ref g, me);
-                            tricksWithTrump[t] = g.Tricks[me];
+                            finals[t] = IhaleStart(hands, me, contract, t, view.HasUpper);
+                            RolloutToEnd(ref finals[t], me);
+                            played[t] = true;
                         }
 
-                        int tr = tricksWithTrump[t];
-                        win[b * 4 + t] += Settings.UseObjective ? (tr >= contract ? 10 * tr : -10 * contract) : 10 * tr;
+                        FastGame scored = finals[t];
+                        scored.Bids[me] = contract;
+                        win[b * 4 + t] += Utility(scored, me);
                     }
                 }
                 else
@@ -244,7 +244,7 @@ public sealed class ExpertSearch
     /// <summary>The trump the auction's winner names: the suit with the best mean score over sampled deals.</summary>
     public int ChooseTrump(ExpertView view, ulong seed)
     {
-        Prepare(view);
+        Prepare(view, true);
         var rng = new SplitRandom(SplitRandom.Mix(seed, PositionKey(view) ^ 0x7C0DUL));
         long deadline = Deadline(Settings.BidBudgetMs);
         Span<double> sums = stackalloc double[4];
@@ -345,6 +345,20 @@ public sealed class ExpertSearch
 
     // ---- play-outs -----------------------------------------------------------------------------
 
+    /// <summary>The score <paramref name="me"/> ends with when the game is played out from <paramref name="g"/>.</summary>
+    public double PlayOut(in FastGame g, int me)
+    {
+        FastGame copy = g;
+        return Rollout(ref copy, me);
+    }
+
+    /// <summary>The best score <paramref name="me"/> can reach from <paramref name="g"/> against the heuristic.</summary>
+    public double SolveExactly(in FastGame g, int me)
+    {
+        FastGame copy = g;
+        return Solve(ref copy, me);
+    }
+
     private double Rollout(ref FastGame g, int me)
     {
         RolloutToEnd(ref g, me);
@@ -409,7 +423,8 @@ public sealed class ExpertSearch
         }
 
         int mine = g.Points(me);
-        if (Settings.WinBonus == 0)
+        double bonus = !g.Ihale ? Settings.WinBonus : _bidding ? Settings.AuctionBidWinBonus : Settings.AuctionCardWinBonus;
+        if (bonus == 0)
         {
             return mine;
         }
@@ -422,7 +437,7 @@ public sealed class ExpertSearch
             }
         }
 
-        return mine + Settings.WinBonus;
+        return mine + bonus;
     }
 
     // ---- sampling ------------------------------------------------------------------------------
@@ -464,9 +479,13 @@ public sealed class ExpertSearch
 
     private ExpertView? _view;
 
-    private void Prepare(ExpertView view)
+    // True while a bid or the trump is being chosen.
+    private bool _bidding;
+
+    private void Prepare(ExpertView view, bool bidding)
     {
         _view = view;
+        _bidding = bidding;
         _k.Build(view);
     }
 

@@ -25,8 +25,15 @@ public sealed record ExpertSettings
     /// <summary>Score outcomes by the variant's points (false: by tricks taken, playing like the heuristic).</summary>
     public bool UseObjective { get; init; } = true;
 
-    /// <summary>Points added to an outcome in which the seat ends level with or above every other seat.</summary>
-    public double WinBonus { get; init; }
+    /// <summary>Points added, in the plain variant, to an outcome in which the seat ends level with or above
+    /// every other seat: the game is won on the table, not on the average.</summary>
+    public double WinBonus { get; init; } = 40;
+
+    /// <summary>The same for the auction's bid and trump. Declaring is how an auction game is won, so the
+    /// bid weighs the win heavily; the card play does better on plain points.</summary>
+    public double AuctionBidWinBonus { get; init; } = 80;
+
+    public double AuctionCardWinBonus { get; init; }
 
     /// <summary>Tries to find a sampled deal the bids explain before taking the best one seen.</summary>
     public int InferenceTries { get; init; } = 200;

@@ -19,9 +19,12 @@ public static class TournamentCommand
         var cardSamples = new Option<int>("--card-samples") { Description = "sampled deals per card decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.CardSamples };
         var exactSamples = new Option<int>("--exact-samples") { Description = "sampled deals per solved end-game decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.ExactSamples };
         var bidSamples = new Option<int>("--bid-samples") { Description = "sampled deals per bid or trump decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.BidSamples };
-        var winBonus = new Option<double>("--win-bonus") { Description = "points the search adds to a game it tops (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.WinBonus };
+        var winBonus = new Option<double>("--win-bonus") { Description = "points the search adds to a plain game it tops (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.WinBonus };
+        var bidWinBonus = new Option<double>("--auction-bid-win-bonus") { Description = "the same for the auction's bid and trump (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.AuctionBidWinBonus };
+        var cardWinBonus = new Option<double>("--auction-card-win-bonus") { Description = "the same for the auction's card play (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.AuctionCardWinBonus };
+        var exactCards = new Option<int>("--exact-cards") { Description = "solve exactly from this many cards a seat (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.ExactCards };
         var command = new Command("tournament", "Play the expert seat against three heuristic seats on honest deals, duplicate style.");
-        foreach (Option option in new Option[] { variant, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective, cardSamples, exactSamples, bidSamples, winBonus })
+        foreach (Option option in new Option[] { variant, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective, cardSamples, exactSamples, bidSamples, winBonus, bidWinBonus, cardWinBonus, exactCards })
         {
             command.Options.Add(option);
         }
@@ -61,6 +64,9 @@ public static class TournamentCommand
                     BidSamples = Math.Max(1, parseResult.GetValue(bidSamples)),
                     TrumpSamples = Math.Max(1, parseResult.GetValue(bidSamples)),
                     WinBonus = parseResult.GetValue(winBonus),
+                    AuctionBidWinBonus = parseResult.GetValue(bidWinBonus),
+                    AuctionCardWinBonus = parseResult.GetValue(cardWinBonus),
+                    ExactCards = Math.Clamp(parseResult.GetValue(exactCards), 0, RuleConstants.HAND_SIZE),
                 },
             };
             var bar = new TerminalProgress(Console.Error, !Console.IsErrorRedirected);

@@ -30,9 +30,10 @@ public class TranslationTests
         var constants = typeof(TranslationKeywords).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (string)f.GetValue(null)!).ToList();
 
-        Assert.Equal(60, table.TranslationDataList.Count);
+        // the seed's 60 keywords and the 2 of the opponents option
+        Assert.Equal(62, table.TranslationDataList.Count);
         Assert.Equal(constants, table.TranslationDataList.Select(t => t.Keyword));
-        Assert.Equal(60, constants.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(62, constants.Distinct(StringComparer.Ordinal).Count());
         Assert.All(table.TranslationDataList, t => Assert.Equal([1, 2], t.TextDataList.Select(x => x.LanguageId)));
         Assert.Null(table.GetTranslationData("BTN_OK"));
         for (int i = 1; i <= 6; i++)
