@@ -3,16 +3,16 @@
 public sealed record ExpertSettings
 {
     /// <summary>Sampled deals per card decision, each played out once after every legal card.</summary>
-    public int CardSamples { get; init; } = 160;
+    public int CardSamples { get; init; } = 300;
 
     /// <summary>Sampled deals per card decision once the hands are small enough to solve exactly.</summary>
-    public int ExactSamples { get; init; } = 48;
+    public int ExactSamples { get; init; } = 60;
 
     /// <summary>Solve the sampled deals exactly once the seat holds this many cards or fewer.</summary>
-    public int ExactCards { get; init; } = 6;
+    public int ExactCards { get; init; } = 7;
 
-    public int BidSamples { get; init; } = 320;
-    public int TrumpSamples { get; init; } = 320;
+    public int BidSamples { get; init; } = 600;
+    public int TrumpSamples { get; init; } = 600;
 
     public double CardBudgetMs { get; init; } = 150;
     public double BidBudgetMs { get; init; } = 300;
