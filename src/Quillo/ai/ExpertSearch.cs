@@ -378,7 +378,7 @@ public sealed class ExpertSearch
     /// (auction).</summary>
     private int OwnCard(in FastGame g, ulong legal, int me)
     {
-        if (!Settings.UseObjective)
+        if (!Settings.UseObjective && !_bidding)
         {
             return HeuristicPolicy.Choose(g, legal);
         }
@@ -417,7 +417,7 @@ public sealed class ExpertSearch
 
     private double Utility(in FastGame g, int me)
     {
-        if (!Settings.UseObjective)
+        if (!Settings.UseObjective && !_bidding)
         {
             return 10 * g.Tricks[me];
         }

@@ -22,7 +22,8 @@ public sealed record ExpertSettings
 
     public bool UseExactEndgame { get; init; } = true;
 
-    /// <summary>Score outcomes by the variant's points (false: by tricks taken, playing like the heuristic).</summary>
+    /// <summary>Score the card play's outcomes by the variant's points (false: by tricks taken, the seat playing
+    /// on like the heuristic; bids are valued by points either way).</summary>
     public bool UseObjective { get; init; } = true;
 
     /// <summary>Points added, in the plain variant, to an outcome in which the seat ends level with or above

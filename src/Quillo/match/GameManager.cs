@@ -71,6 +71,7 @@ public class GameManager : BaseGameManager
     public bool IsMatchSetUp { get; private set; }
 
     public UserGameSettingData UserGameSettingData => _userGameSettingData;
+    public bool UsesExpertSeats => _expert is not null;
     public int StartPlayer => _startPlayer;
     public int CurrentGameCount => _currentGameCount;
     public CardType Koz => _koz;
