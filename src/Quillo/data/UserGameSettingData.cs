@@ -14,8 +14,16 @@ public class UserGameSettingData
     public int GameTypeId;
     public bool HasUpper;
 
-    /// <summary>How the computer seats play; documents written before the option read as Normal.</summary>
-    public OpponentLevel OpponentLevel;
+    /// <summary>How the computer seats play, as its number (kept a number so that a value this version does
+    /// not know reads as Normal instead of spoiling the document); documents written before the option read as Normal.</summary>
+    public int OpponentLevelId;
+
+    [XmlIgnore]
+    public OpponentLevel OpponentLevel
+    {
+        get => OpponentLevelId == (int)OpponentLevel.Expert ? OpponentLevel.Expert : OpponentLevel.Normal;
+        set => OpponentLevelId = (int)value;
+    }
 
     [XmlIgnore]
     public GameType? GameType;
