@@ -35,6 +35,7 @@ public static class DuplicateGame
                 long t0 = Stopwatch.GetTimestamp();
                 bid = ihale ? expert!.ChooseIhaleBid(view!, expertSeed) : expert!.ChooseZelvoBid(view!, expertSeed);
                 rec.DecisionMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                rec.CappedDecisions += expert!.LastHitTimeCap ? 1 : 0;
             }
             else
             {
@@ -80,6 +81,7 @@ public static class DuplicateGame
                 long t0 = Stopwatch.GetTimestamp();
                 trump = expert!.ChooseTrump(view!, expertSeed);
                 rec.DecisionMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                rec.CappedDecisions += expert!.LastHitTimeCap ? 1 : 0;
             }
             else
             {
@@ -115,6 +117,7 @@ public static class DuplicateGame
                 if (CardBits.Count(legal) > 1)
                 {
                     rec.DecisionMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                    rec.CappedDecisions += expert.LastHitTimeCap ? 1 : 0;
                 }
 
                 if ((legal & (1UL << card)) == 0)

@@ -20,4 +20,7 @@ public sealed class DuplicateGameRecord
 
     /// <summary>Milliseconds of each of the expert's decisions that had a choice.</summary>
     public List<double> DecisionMs { get; } = new();
+
+    /// <summary>How many of the expert's decisions its time budget cut short.</summary>
+    public int CappedDecisions { get; set; }
 }

@@ -6,21 +6,26 @@ using System.Diagnostics;
 /// score; near the end it solves each deal exactly instead. One instance per thread; not thread-safe.</summary>
 public sealed class ExpertSearch
 {
-    private readonly DealSampler _sampler = new();
     private readonly Knowledge _k = new();
     private readonly double[] _sums = new double[RuleConstants.DECK_SIZE];
-    private readonly ulong[] _hands = new ulong[4];
-    private readonly ulong[] _best = new ulong[4];
+    private readonly InformedSampler _deals;
+    private readonly Playout _playout;
+    private ExpertView? _view;
 
     public ExpertSearch(ExpertSettings? settings = null)
     {
         Settings = settings ?? ExpertSettings.Default;
+        _deals = new InformedSampler(Settings);
+        _playout = new Playout(Settings);
     }
 
     public ExpertSettings Settings { get; }
 
     /// <summary>Sampled deals the last decision used (0 for a forced move).</summary>
     public int LastSamples { get; private set; }
+
+    /// <summary>True when the last decision was cut short by its time budget (a slow or busy machine).</summary>
+    public bool LastHitTimeCap { get; private set; }
 
     // ---- card ------------------------------------------------------------------------------
 
@@ -52,6 +57,7 @@ public sealed class ExpertSearch
         {
             if (i > 0 && Stopwatch.GetTimestamp() > deadline)
             {
+                LastHitTimeCap = true;
                 break;
             }
 
@@ -65,7 +71,7 @@ public sealed class ExpertSearch
             {
                 if (s != me)
                 {
-                    dealt.Hands[s] = _hands[s];
+                    dealt.Hands[s] = _deals.Hands[s];
                 }
             }
 
@@ -74,7 +80,7 @@ public sealed class ExpertSearch
                 int card = CardBits.Lowest(m);
                 FastGame g = dealt;
                 g.Play(card);
-                _sums[card] += exact ? Solve(ref g, me) : Rollout(ref g, me);
+                _sums[card] += exact ? _playout.Solve(ref g, me) : _playout.PlayOut(ref g, me);
             }
 
             LastSamples++;
@@ -100,6 +106,7 @@ public sealed class ExpertSearch
         {
             if (i > 0 && Stopwatch.GetTimestamp() > deadline)
             {
+                LastHitTimeCap = true;
                 break;
             }
 
@@ -110,7 +117,7 @@ public sealed class ExpertSearch
 
             for (int s = 0; s < 4; s++)
             {
-                hands[s] = s == view.Me ? view.MyHand : _hands[s];
+                hands[s] = s == view.Me ? view.MyHand : _deals.Hands[s];
                 bids[s] = _k.CalledBid[s] >= 0 ? _k.CalledBid[s] : BidModel.ZelvoFormulaBid(hands[s]);
             }
 
@@ -118,7 +125,7 @@ public sealed class ExpertSearch
             {
                 bids[view.Me] = b;
                 FastGame g = FastGame.Start(hands, bids, 0, view.StartSeat, false, false, 0);
-                _sums[b] += Rollout(ref g, view.Me);
+                _sums[b] += _playout.PlayOut(ref g, view.Me);
             }
 
             LastSamples++;
@@ -163,6 +170,7 @@ public sealed class ExpertSearch
         {
             if (i > 0 && Stopwatch.GetTimestamp() > deadline)
             {
+                LastHitTimeCap = true;
                 break;
             }
 
@@ -173,7 +181,7 @@ public sealed class ExpertSearch
 
             for (int s = 0; s < 4; s++)
             {
-                hands[s] = s == me ? view.MyHand : _hands[s];
+                hands[s] = s == me ? view.MyHand : _deals.Hands[s];
                 draws[s] = rng.Next(RuleConstants.IHALE_PASS_DRAW_MAX + 1);
             }
 
@@ -195,20 +203,20 @@ public sealed class ExpertSearch
                         if (!played[t])
                         {
                             finals[t] = IhaleStart(hands, me, contract, t, view.HasUpper);
-                            RolloutToEnd(ref finals[t], me);
+                            _playout.PlayToEnd(ref finals[t], me);
                             played[t] = true;
                         }
 
                         FastGame scored = finals[t];
                         scored.Bids[me] = contract;
-                        win[b * 4 + t] += Utility(scored, me);
+                        win[b * 4 + t] += _playout.Utility(scored, me);
                     }
                 }
                 else
                 {
                     int trump = BidModel.FakeKoz(hands[declarer]);
                     FastGame g = IhaleStart(hands, declarer, contract, trump, view.HasUpper);
-                    lose[b] += Rollout(ref g, me);
+                    lose[b] += _playout.PlayOut(ref g, me);
                 }
             }
 
@@ -255,6 +263,7 @@ public sealed class ExpertSearch
         {
             if (i > 0 && Stopwatch.GetTimestamp() > deadline)
             {
+                LastHitTimeCap = true;
                 break;
             }
 
@@ -265,13 +274,13 @@ public sealed class ExpertSearch
 
             for (int s = 0; s < 4; s++)
             {
-                hands[s] = s == view.Me ? view.MyHand : _hands[s];
+                hands[s] = s == view.Me ? view.MyHand : _deals.Hands[s];
             }
 
             for (int t = 0; t < 4; t++)
             {
                 FastGame g = IhaleStart(hands, view.Me, view.Contract, t, view.HasUpper);
-                sums[t] += Rollout(ref g, view.Me);
+                sums[t] += _playout.PlayOut(ref g, view.Me);
             }
 
             LastSamples++;
@@ -349,167 +358,27 @@ public sealed class ExpertSearch
     public double PlayOut(in FastGame g, int me)
     {
         FastGame copy = g;
-        return Rollout(ref copy, me);
+        return _playout.PlayOut(ref copy, me);
     }
 
     /// <summary>The best score <paramref name="me"/> can reach from <paramref name="g"/> against the heuristic.</summary>
     public double SolveExactly(in FastGame g, int me)
     {
         FastGame copy = g;
-        return Solve(ref copy, me);
+        return _playout.Solve(ref copy, me);
     }
 
-    private double Rollout(ref FastGame g, int me)
-    {
-        RolloutToEnd(ref g, me);
-        return Utility(g, me);
-    }
-
-    private void RolloutToEnd(ref FastGame g, int me)
-    {
-        while (!g.IsOver)
-        {
-            ulong legal = g.Legal();
-            g.Play(g.ToPlay == me ? OwnCard(g, legal, me) : HeuristicPolicy.Choose(g, legal));
-        }
-    }
-
-    /// <summary>The seat's own play in a play-out: aim at the bid, then duck (plain variant); take tricks
-    /// (auction).</summary>
-    private int OwnCard(in FastGame g, ulong legal, int me)
-    {
-        if (!Settings.UseObjective && !_bidding)
-        {
-            return HeuristicPolicy.Choose(g, legal);
-        }
-
-        if (!g.Ihale && g.Tricks[me] >= g.Bids[me])
-        {
-            return HeuristicPolicy.Duck(g, legal);
-        }
-
-        return HeuristicPolicy.Choose(g, legal, true);
-    }
-
-    // Exact over this seat's own choices, the other seats answering by the heuristic.
-    private double Solve(ref FastGame g, int me)
-    {
-        while (!g.IsOver && g.ToPlay != me)
-        {
-            g.Play(HeuristicPolicy.Choose(g, g.Legal()));
-        }
-
-        if (g.IsOver)
-        {
-            return Utility(g, me);
-        }
-
-        double best = double.NegativeInfinity;
-        for (ulong m = g.Legal(); m != 0; m &= m - 1)
-        {
-            FastGame next = g;
-            next.Play(CardBits.Lowest(m));
-            best = Math.Max(best, Solve(ref next, me));
-        }
-
-        return best;
-    }
-
-    private double Utility(in FastGame g, int me)
-    {
-        if (!Settings.UseObjective && !_bidding)
-        {
-            return 10 * g.Tricks[me];
-        }
-
-        int mine = g.Points(me);
-        double bonus = !g.Ihale ? Settings.WinBonus : _bidding ? Settings.AuctionBidWinBonus : Settings.AuctionCardWinBonus;
-        if (bonus == 0)
-        {
-            return mine;
-        }
-
-        for (int s = 0; s < 4; s++)
-        {
-            if (s != me && g.Points(s) > mine)
-            {
-                return mine;
-            }
-        }
-
-        return mine + bonus;
-    }
-
-    // ---- sampling ------------------------------------------------------------------------------
-
-    // Deals the hidden cards into _hands; with inference, keeps a deal with the chance that the bids
-    // would have come from it (the best deal seen when none is kept).
-    private bool DrawDeal(ref SplitRandom rng)
-    {
-        double bestWeight = -1;
-        int tries = Settings.UseBidInference ? Settings.InferenceTries : 1;
-        for (int t = 0; t < tries; t++)
-        {
-            if (!_sampler.Sample(ref rng, _k.Unseen, _k.Allowed, _k.Need, _hands))
-            {
-                return false;
-            }
-
-            if (!Settings.UseBidInference)
-            {
-                return true;
-            }
-
-            double w = BidWeight();
-            if (w >= 1 || rng.NextDouble() < w)
-            {
-                return true;
-            }
-
-            if (w > bestWeight)
-            {
-                bestWeight = w;
-                Array.Copy(_hands, _best, 4);
-            }
-        }
-
-        Array.Copy(_best, _hands, 4);
-        return true;
-    }
-
-    private ExpertView? _view;
-
-    // True while a bid or the trump is being chosen.
-    private bool _bidding;
+    // ---- helpers -----------------------------------------------------------------------------
 
     private void Prepare(ExpertView view, bool bidding)
     {
+        LastHitTimeCap = false;
         _view = view;
-        _bidding = bidding;
+        _playout.Bidding = bidding;
         _k.Build(view);
     }
 
-    private double BidWeight()
-    {
-        ExpertView v = _view!;
-        double w = 1;
-        for (int s = 0; s < 4; s++)
-        {
-            if (s == _k.Me || _k.CalledBid[s] < 0)
-            {
-                continue;
-            }
-
-            ulong dealt = _hands[s] | _k.PlayedBy[s];
-            bool formula = v.HeuristicSeats[s];
-            w *= v.Ihale
-                ? BidModel.IhaleLikelihood(dealt, _k.CalledBid[s], _k.SelectedBefore[s], v.HasUpper,
-                    s == v.Declarer ? v.Trump : -1, formula)
-                : BidModel.ZelvoLikelihood(dealt, _k.CalledBid[s], formula);
-        }
-
-        return w;
-    }
+    private bool DrawDeal(ref SplitRandom rng) => _deals.Draw(ref rng, _k, _view!);
 
     private int ArgMax(ulong legal)
     {

@@ -72,6 +72,9 @@ public static class TournamentCommand
             var bar = new TerminalProgress(Console.Error, !Console.IsErrorRedirected);
             TournamentResult result = TournamentRunner.Run(options, bar.Report);
             bar.Finish();
+            Console.Out.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "tournament: {0} expert decisions with a choice, longest {1:0.0} ms, {2} cut short by the time budget",
+                result.Decisions, result.DecisionMaxMs, result.CappedDecisions));
             Console.Out.WriteLine(result.Line());
             return 0;
         });

@@ -17,6 +17,8 @@ public sealed class TournamentResult
     public required double DecisionP50Ms { get; init; }
     public required double DecisionP99Ms { get; init; }
     public required double DecisionMaxMs { get; init; }
+    public required int Decisions { get; init; }
+    public required int CappedDecisions { get; init; }
 
     public readonly record struct Interval(double Mean, double Low, double High)
     {

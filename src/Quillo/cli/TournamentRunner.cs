@@ -55,6 +55,7 @@ public static class TournamentRunner
         var gain = new List<double>(games.Length);
         var times = new List<double>();
         int wins = 0;
+        int capped = 0;
         double heuristicWins = 0;
         double expertPoints = 0;
         double heuristicPoints = 0;
@@ -86,6 +87,7 @@ public static class TournamentRunner
                 dealMargin += g.Points[seat] - others;
                 dealGain += g.Points[seat] - baseline.Points[seat];
                 times.AddRange(g.DecisionMs);
+                capped += g.CappedDecisions;
             }
 
             winRate.Add(dealWins / 4);
@@ -110,6 +112,8 @@ public static class TournamentRunner
             DecisionP50Ms = Percentile(times, 0.50),
             DecisionP99Ms = Percentile(times, 0.99),
             DecisionMaxMs = times.Count == 0 ? 0 : times[^1],
+            Decisions = times.Count,
+            CappedDecisions = capped,
         };
     }
 

@@ -92,3 +92,66 @@ public class ExpertSearchTests
         Assert.True(search.ChooseZelvoBid(weak, 3) <= 1);
     }
 }
+
+/// <summary>The end-game solver skips cards equivalent to one it tries; it must still find the best score
+/// that trying every card finds.</summary>
+public class EndgameSolverTests
+{
+    [Theory]
+    [InlineData(false, 28)]
+    [InlineData(true, 24)]
+    public void SkippingEquivalentCardsKeepsTheExactValue(bool ihale, int playsBefore)
+    {
+        var search = new ExpertSearch(ExpertSettings.Default with { WinBonus = 0 });
+        for (int deal = 0; deal < 30; deal++)
+        {
+            var rng = new SplitRandom((ulong)(1000 + deal));
+            ulong[] hands = DuplicateGame.HonestDeal(ref rng);
+            DuplicateGameRecord game = DuplicateGame.Play(ihale, false, hands, [50, 50, 50, 50], -1, null, 0);
+            var k = new Knowledge();
+            int me = game.PlaySeats[playsBefore];
+            k.Build(DealSamplerTests.ViewAt(game, ihale, false, me, playsBefore));
+            FastGame g = k.Game;
+            for (int s = 0; s < 4; s++)
+            {
+                g.Hands[s] = hands[s] & ~AllPlayed(game, playsBefore);
+            }
+
+            Assert.Equal(BruteForce(g, me), search.SolveExactly(g, me));
+        }
+    }
+
+    private static ulong AllPlayed(DuplicateGameRecord game, int plays)
+    {
+        ulong m = 0;
+        for (int i = 0; i < plays; i++)
+        {
+            m |= 1UL << game.PlayCards[i];
+        }
+
+        return m;
+    }
+
+    private static double BruteForce(FastGame g, int me)
+    {
+        while (!g.IsOver && g.ToPlay != me)
+        {
+            g.Play(HeuristicPolicy.Choose(g, g.Legal()));
+        }
+
+        if (g.IsOver)
+        {
+            return g.Points(me);
+        }
+
+        double best = double.NegativeInfinity;
+        for (ulong m = g.Legal(); m != 0; m &= m - 1)
+        {
+            FastGame next = g;
+            next.Play(CardBits.Lowest(m));
+            best = Math.Max(best, BruteForce(next, me));
+        }
+
+        return best;
+    }
+}
