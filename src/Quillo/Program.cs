@@ -9,6 +9,7 @@ public static class Program
     {
         var root = WindowCommand.Create();
         root.Subcommands.Add(SimulateCommand.Create());
+        root.Subcommands.Add(TournamentCommand.Create());
         // further subcommands are added here, each built in its own file under cli/
         return root;
     }

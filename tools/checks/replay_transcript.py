@@ -103,7 +103,10 @@ def main(path, honest=False):
         where = "line %d" % n
         if e == "match":
             state = {"variant": ev["variant"], "games": ev["games"], "upper": ev["hasUpper"], "stored": ev["storedTotal"],
-                     "totals": {s: 0 for s in "1234"}, "game": 0}
+                     "totals": {s: 0 for s in "1234"}, "game": 0, "tournament": ev.get("tournament", False)}
+            # tournament games store nothing, so there is no stored total to carry from match to match
+            if state["tournament"]:
+                stored_after = None
             if stored_after is not None and ev["storedTotal"] != stored_after:
                 fail(where, "the match starts from a stored total of %d, the last one ended at %d" % (ev["storedTotal"], stored_after))
             matches += 1
@@ -191,11 +194,13 @@ def main(path, honest=False):
             if ev["storedBefore"] != state["stored"]:
                 fail(where, "stored total before %d, the match began with %d" % (ev["storedBefore"], state["stored"]))
             after = ev["storedBefore"] + (user if user > 0 else 0)
+            if state["tournament"]:
+                after = ev["storedBefore"]
             if ev["storedAfter"] != after:
                 fail(where, "stored total after %d, expected %d" % (ev["storedAfter"], after))
             if sorted(ev["winners"]) != state.get("last_winners"):
                 fail(where, "match winners %s, the last game gives %s" % (ev["winners"], state.get("last_winners")))
-            stored_after = ev["storedAfter"]
+            stored_after = None if state["tournament"] else ev["storedAfter"]
     print("replay: %d matches, %d games consistent" % (matches, games_checked))
     if honest:
         check_honest(deals)

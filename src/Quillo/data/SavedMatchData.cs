@@ -48,4 +48,9 @@ public class SavedMatchData
 
     [XmlArrayItem("Played")]
     public List<SavedPlayedCard> Pool = new();
+
+    /// <summary>Every card of the game played so far, in order, with the seat that played it (the pool
+    /// keeps only who took each trick); the expert seats follow a resumed game from it.</summary>
+    [XmlArrayItem("Played")]
+    public List<SavedPlayedCard> Plays = new();
 }

@@ -79,6 +79,8 @@ public class SettingsDataManager : NDataManager
 
     public void SetUserGameHasUpper(bool hasUpper) => GetUserGameSettingData().HasUpper = hasUpper;
 
+    public void SetUserOpponentLevel(OpponentLevel level) => GetUserGameSettingData().OpponentLevel = level;
+
     public void SetRate(bool value) => GetUserGameSettingData().Rated = value;
 
     protected override void OnLoad()

@@ -111,6 +111,8 @@ public class TranslationDataManager : NDataManager
             CreateTranslationData(TranslationKeywords.RANK_UNLOCK_TITLE, "Rütbe Atladın!", "You Are Promoted!"),
             CreateTranslationData(TranslationKeywords.GAME_TYPE_TITLE_1, "YÜKSELTMELİ", "OBLIGATED TO RAISE"),
             CreateTranslationData(TranslationKeywords.GAME_TYPE_TITLE_2, "OYUN MODU", "GAME MODE"),
+            CreateTranslationData(TranslationKeywords.OPPONENTS_NORMAL, "RAKİPLER: NORMAL", "OPPONENTS: NORMAL"),
+            CreateTranslationData(TranslationKeywords.OPPONENTS_EXPERT, "RAKİPLER: UZMAN", "OPPONENTS: EXPERT"),
             CreateTranslationData(TranslationKeywords.BEST_DIFFICULTY_INFO_TITLE_1, "4 AS İLE BAŞLAMAK", "STARTING WITH 4 ACE"),
             CreateTranslationData(TranslationKeywords.BEST_DIFFICULTY_INFO_TITLE_2, "İÇİN BİR VİDEO İZLE", "PLEASE WATCH VIDEO"),
             CreateTranslationData(TranslationKeywords.AVATAR_NAME_1, "SİZ", "YOU"),

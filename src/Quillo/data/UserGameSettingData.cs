@@ -28,6 +28,17 @@ public class UserGameSettingData
     /// <summary>Plays the user's card by itself when exactly one card is playable.</summary>
     public bool AutoPlaySingle;
 
+    /// <summary>How the computer seats play, as its number (kept a number so that a value this version does
+    /// not know reads as Normal instead of spoiling the document); documents written before the option read as Normal.</summary>
+    public int OpponentLevelId;
+
+    [XmlIgnore]
+    public OpponentLevel OpponentLevel
+    {
+        get => OpponentLevelId == (int)OpponentLevel.Expert ? OpponentLevel.Expert : OpponentLevel.Normal;
+        set => OpponentLevelId = (int)value;
+    }
+
     [XmlIgnore]
     public GameType? GameType;
 

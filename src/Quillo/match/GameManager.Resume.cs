@@ -99,6 +99,8 @@ public partial class GameManager
                 s.Centre.Add(new SavedPlayedCard { Seat = p.PlayedId, Card = MatchSnapshot.CardText(p.CardData) });
             foreach (var p in _playedCardDataPoolList)
                 s.Pool.Add(new SavedPlayedCard { Seat = p.PlayedId, Card = MatchSnapshot.CardText(p.CardData) });
+            foreach (var (seat, card) in _playLog)
+                s.Plays.Add(new SavedPlayedCard { Seat = seat, Card = MatchSnapshot.CardText(card) });
         }
         return s;
     }
@@ -178,6 +180,8 @@ public partial class GameManager
             AddPlayedCardToPlayedCardDataPoolList(p.Seat, record);
         }
         PlaceRestoredCards(s, source);
+        RestorePlayLog(s, source);
+        RestoreExpertSeats(s, source);
 
         SetKozIconPanelViewData(_koz);
         CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
@@ -248,5 +252,53 @@ public partial class GameManager
         // only a source seeded alike can go on with the same numbers (tests and the simulator)
         if (s.HasRandomSeed && Engine.Random.Seed == s.RandomSeed)
             Engine.Random.Restore(s.RandomSeed, s.RandomPosition);
+    }
+
+    /// <summary>The expert seats follow a resumed game from its deal: what each seat was dealt (its hand
+    /// now and the cards it has played), the bids, the contract and every card played so far, in order.</summary>
+    private void RestoreExpertSeats(SavedMatchData s, List<CardData> source)
+    {
+        if (_expert is null)
+            return;
+        // a save without the play order (none is written so) leaves the seats to the table's own rule
+        var played = s.Plays;
+        var dealt = new List<CardData>[RuleConstants.SEAT_COUNT];
+        for (int seat = 1; seat <= RuleConstants.SEAT_COUNT; seat++)
+        {
+            int holder = (int)Holder.Player_1 + seat - 1;
+            dealt[seat - 1] = source.Where(c => c.Holder == holder).ToList();
+            foreach (var p in played)
+            {
+                if (p.Seat == seat && MatchSnapshot.FindCard(source, p.Card) is { } card)
+                    dealt[seat - 1].Add(card);
+            }
+        }
+        _expert.RestoreGame(this is IhaleGameManager, _userGameSettingData.HasUpper, dealt, _startPlayer,
+            SplitRandom.Mix(_expertSeed, (ulong)_preparedGameCount));
+        for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
+        {
+            int seat = (_startPlayer - 1 + i) % RuleConstants.SEAT_COUNT + 1;
+            if (GetPlayerData(seat)?.ScoreVm is { } vm)
+                _expert.RecordBid(seat, vm.Bid);
+        }
+        int winner = s.AuctionWinner;
+        var contract = winner > 0 && GetPlayerData(winner)?.ScoreVm is { } w ? w.Bid : Bid.PASS;
+        _expert.RecordContract(winner, contract, _koz);
+        foreach (var p in played)
+        {
+            if (MatchSnapshot.FindCard(source, p.Card) is { } card)
+                _expert.RecordPlay(p.Seat, card);
+        }
+    }
+
+    /// <summary>The play order of the game so far, put back from the save.</summary>
+    private void RestorePlayLog(SavedMatchData s, List<CardData> source)
+    {
+        _playLog.Clear();
+        foreach (var p in s.Plays)
+        {
+            if (MatchSnapshot.FindCard(source, p.Card) is { } card)
+                _playLog.Add((p.Seat, card));
+        }
     }
 }

@@ -53,7 +53,7 @@ public partial class GameManager
     private void CommitUndoable()
     {
         if (_undo.PendingPlay is { } p && _undo.Card?.Data is { } data)
-            Transcript?.Play(p.Game, p.Trick, p.Seat, data);
+            RecordStayingPlay(p.Game, p.Trick, p.Seat, data);
         _undo.Clear();
     }
 

@@ -51,6 +51,13 @@ public partial class GameManager : BaseGameManager
     protected Dictionary<PlayerId, int> _ranks = new();
     protected bool _isBestDifficultySelected;
 
+    // the computer seats' search when the user chose expert opponents (null: the table's heuristic)
+    protected ExpertTable? _expert;
+
+    /// <summary>The cards of the game played so far, in order, with their seats (kept for the saved match).</summary>
+    private readonly List<(int Seat, CardData Card)> _playLog = new(RuleConstants.DECK_SIZE);
+    private ulong _expertSeed;
+
     // what the last deck was built with, and which game and trick are being played (for the transcript)
     protected int _deckDifficultyId;
     protected CardType _deckFavouredSuit = CardType.Spade;
@@ -67,6 +74,10 @@ public partial class GameManager : BaseGameManager
     public bool IsMatchSetUp { get; private set; }
 
     public UserGameSettingData UserGameSettingData => _userGameSettingData;
+    public bool UsesExpertSeats => _expert is not null;
+
+    /// <summary>Times an expert seat's view and the table disagreed about its hand (a fault; 0 in play).</summary>
+    public int ExpertDisagreements => _expert?.Disagreements ?? 0;
     public int StartPlayer => _startPlayer;
     public int CurrentGameCount => _currentGameCount;
     public CardType Koz => _koz;
@@ -224,6 +235,11 @@ public partial class GameManager : BaseGameManager
         _speedFactor = TableSpeeds.Factor(_userGameSettingData.AnimationSpeed);
         if (CardAnimationManager is not null)
             CardAnimationManager.SpeedFactor = _speedFactor;
+        if (_userGameSettingData.OpponentLevel == OpponentLevel.Expert)
+        {
+            _expertSeed = (ulong)Engine.Random.Next();
+            _expert = new ExpertTable(_expertSeed);
+        }
         InitPlayerDataList(registry.PlayerDataManager.DataCollection.DataList);
         InitAvatars();
         InitRanks();
@@ -416,8 +432,19 @@ public partial class GameManager : BaseGameManager
 
     protected PlayerId GetPlayerIdForInit(List<CardData> deck) => DeckRules.GetPlayerIdForInit(deck);
 
+    /// <summary>A played card that stays: the transcript, the play log and the expert seats learn of it.</summary>
+    private void RecordStayingPlay(int game, int trick, int seat, CardData card)
+    {
+        Transcript?.Play(game, trick, seat, card);
+        _playLog.Add((seat, card));
+        _expert?.RecordPlay(seat, card);
+    }
+
     protected void ReportDeal(List<CardData> deck)
     {
+        _playLog.Clear();
+        _expert?.StartGame(this is IhaleGameManager, _userGameSettingData.HasUpper, deck, _startPlayer,
+            SplitRandom.Mix(_expertSeed, (ulong)_preparedGameCount));
         if (Transcript is not { } sink)
             return;
         var hands = new IReadOnlyList<CardData>[RuleConstants.SEAT_COUNT];
@@ -430,10 +457,17 @@ public partial class GameManager : BaseGameManager
         sink.Deal(_preparedGameCount, _deckDifficultyId, (int)_deckFavouredSuit, _startPlayer, hands);
     }
 
-    protected void ReportBid(int seat, Bid bid) => Transcript?.Bid(_preparedGameCount, seat, (int)bid);
+    protected void ReportBid(int seat, Bid bid)
+    {
+        _expert?.RecordBid(seat, bid);
+        Transcript?.Bid(_preparedGameCount, seat, (int)bid);
+    }
 
-    protected void ReportContract(int winner, Bid bid, CardType trump) =>
+    protected void ReportContract(int winner, Bid bid, CardType trump)
+    {
+        _expert?.RecordContract(winner, bid, trump);
         Transcript?.Contract(_preparedGameCount, winner, (int)bid, (int)trump);
+    }
 
     // ---- taking cards out of a source list (deck building) -----------------------------------
 
@@ -656,7 +690,9 @@ public partial class GameManager : BaseGameManager
     protected void PlayComputerTurn(Action computePlayableCards)
     {
         computePlayableCards();
-        var card = _playedPlayerCount == RuleConstants.SEAT_COUNT - 1
+        var card = _expert is not null
+            ? FindCard(_playableCards, _expert.ChooseCard(_currentPlayer, ToCardData(_playableCards, _handBuffer)))
+            : _playedPlayerCount == RuleConstants.SEAT_COUNT - 1
             ? GetBestPlayCardForLastPlayer(_playableCards)
             : GetBestPlayCard(_playableCards);
         float delay = _skipNextCpuDelay ? 0f : Scaled(CPU_CARD_DELAY);
@@ -758,7 +794,7 @@ public partial class GameManager : BaseGameManager
             if (ReferenceEquals(_undo.Card, card))
                 _undo.PendingPlay = (_preparedGameCount, _trickCount + 1, _currentPlayer);
             else
-                Transcript?.Play(_preparedGameCount, _trickCount + 1, _currentPlayer, card.Data);
+                RecordStayingPlay(_preparedGameCount, _trickCount + 1, _currentPlayer, card.Data);
         }
         var data = CardAnimationManager!.CreateMoveAnimationData((PlayerId)_currentPlayer, source, target, stateStart, stateEnd,
             delay, duration, onStart, onComplete, Ease.OutQuint);

@@ -90,8 +90,17 @@ public class IhaleGameManager : GameManager
     protected override void OnGamePlayAIForSelectBid(List<CardData> deck, PlayerId playerId)
     {
         _selectedBidList ??= new List<Bid>();
-        var bid = IhaleBidRules.SelectComputerBid(deck, playerId, _selectedBidList, _userGameSettingData.HasUpper, Engine.Random,
-            out var fakeKoz);
+        Bid bid;
+        CardType fakeKoz;
+        if (_expert is not null)
+        {
+            bid = _expert.ChooseIhaleBid((int)playerId);
+            fakeKoz = IhaleBidRules.GetFakeKoz(DeckRules.GetSeatCards(deck, playerId));
+            IhaleBidRules.AddSelectedBid(_selectedBidList, bid);
+        }
+        else
+            bid = IhaleBidRules.SelectComputerBid(deck, playerId, _selectedBidList, _userGameSettingData.HasUpper, Engine.Random,
+                out fakeKoz);
         _fakeKozList[playerId] = fakeKoz;
         GetPlayerData((int)playerId)!.ScoreVm!.Bid = bid;
         ReportBid((int)playerId, bid);
@@ -149,7 +158,13 @@ public class IhaleGameManager : GameManager
         if (winner != (int)PlayerId.One)
         {
             yield return new WaitForSeconds(Scaled(Config.SELECT_BID_TURN_WAIT_TIME));
-            _koz = _fakeKozList.TryGetValue((PlayerId)winner, out var fake) ? fake : _koz;
+            if (_expert is not null)
+            {
+                _expert.RecordDeclarer(winner, GetPlayerData(winner)!.ScoreVm!.Bid);
+                _koz = _expert.ChooseTrump(winner);
+            }
+            else
+                _koz = _fakeKozList.TryGetValue((PlayerId)winner, out var fake) ? fake : _koz;
             NameKoz();
         }
         else

@@ -84,7 +84,7 @@ public class ZelvoGameManager : GameManager
 
     protected override void OnGamePlayAIForSelectBid(List<CardData> deck, PlayerId playerId)
     {
-        var bid = ZelvoBidRules.GetComputerBid(deck, playerId);
+        var bid = _expert?.ChooseZelvoBid((int)playerId) ?? ZelvoBidRules.GetComputerBid(deck, playerId);
         GetPlayerData((int)playerId)!.ScoreVm!.Bid = bid;
         ReportBid((int)playerId, bid);
     }

@@ -37,10 +37,10 @@ public static class StartScene
         view.ImgRankProgress.Type = ImageType.FilledHorizontal;
 
         // game options
-        var options = Ui.Image(menu, "GameOptions", SpritePaths.UI + "panel_popup", new Vector2(460, 330), new Vector2(0, -110));
-        view.TxtGameMode = Ui.Text(options.SceneObject, "TxtGameMode", "", new Vector2(380, 40), new Vector2(0, 125), 30, Ui.Ink);
-        var (zelvo, zelvoText) = Ui.Button(options.SceneObject, "BtnZelvo", "Zelvo", new Vector2(190, 76), new Vector2(-100, 65), ButtonSkin.Brown, 34);
-        var (ihale, ihaleText) = Ui.Button(options.SceneObject, "BtnIhale", "İhale", new Vector2(190, 76), new Vector2(100, 65), ButtonSkin.Brown, 34);
+        var options = Ui.Image(menu, "GameOptions", SpritePaths.UI + "panel_popup", new Vector2(460, 360), new Vector2(0, -115));
+        view.TxtGameMode = Ui.Text(options.SceneObject, "TxtGameMode", "", new Vector2(380, 40), new Vector2(0, 140), 30, Ui.Ink);
+        var (zelvo, zelvoText) = Ui.Button(options.SceneObject, "BtnZelvo", "Zelvo", new Vector2(190, 72), new Vector2(-100, 82), ButtonSkin.Brown, 34);
+        var (ihale, ihaleText) = Ui.Button(options.SceneObject, "BtnIhale", "İhale", new Vector2(190, 72), new Vector2(100, 82), ButtonSkin.Brown, 34);
         view.VariantButtons.Add((zelvo, (int)GameTypeId.Zelvo));
         view.VariantButtons.Add((ihale, (int)GameTypeId.Ihale));
         view.GameTypeLabels.Add(zelvoText);
@@ -49,16 +49,19 @@ public static class StartScene
         foreach (var count in new[] { 1, 3, 5 })
         {
             var (btn, _) = Ui.Button(options.SceneObject, "BtnCount" + count, count.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(110, 76), new Vector2(-125 + i * 125, -25), ButtonSkin.Green, 36);
+                new Vector2(110, 68), new Vector2(-125 + i * 125, 4), ButtonSkin.Green, 36);
             view.CountButtons.Add((btn, count));
             i++;
         }
-        var (upper, upperText) = Ui.Button(options.SceneObject, "BtnHasUpper", "", new Vector2(380, 64), new Vector2(0, -110), ButtonSkin.Brown, 26);
+        var (upper, upperText) = Ui.Button(options.SceneObject, "BtnHasUpper", "", new Vector2(380, 56), new Vector2(0, -70), ButtonSkin.Brown, 26);
         upperText.SceneObject.Rect().AnchoredPosition = new Vector2(30, 3);
         view.BtnHasUpper = upper;
         view.TxtHasUpper = upperText;
         var box = Ui.Image(upper.SceneObject, "CheckBox", SpritePaths.UI + "white", new Vector2(40, 40), new Vector2(-150, 2), new Color(1, 1, 1, 0.9f));
         view.ImgHasUpperCheck = Ui.Image(box.SceneObject, "Check", SpritePaths.ICONS + "icon_star", new Vector2(40, 40), Vector2.Zero);
+        var (opponents, opponentsText) = Ui.Button(options.SceneObject, "BtnOpponents", "", new Vector2(380, 56), new Vector2(0, -134), ButtonSkin.Brown, 26);
+        view.BtnOpponents = opponents;
+        view.TxtOpponents = opponentsText;
 
         // play, settings, theme shop, language
         var (start, startText) = Ui.Button(menu, "BtnStart", "", new Vector2(260, 110), new Vector2(0, -355), ButtonSkin.Green);

@@ -140,4 +140,20 @@ public class SettingsDataTests
 
         Assert.Equal(expected, settings.GetUserGameSettingData().GameCount);
     }
+
+    [Theory]
+    [InlineData(null, OpponentLevel.Normal)] // a document from before the option
+    [InlineData("1", OpponentLevel.Expert)]
+    [InlineData("7", OpponentLevel.Normal)] // a level this version does not know
+    public void TheOpponentLevelReadsFromTheDocumentAndFallsBackToNormal(string? stored, OpponentLevel expected)
+    {
+        using var env = new DataTestEnvironment();
+        string doc = stored is null ? RatedSettings
+            : RatedSettings.Replace("</GameTypeId>", "</GameTypeId><OpponentLevelId>" + stored + "</OpponentLevelId>", StringComparison.Ordinal);
+        env.WriteUserFile(XmlDataFiles.USER_SETTING, doc);
+        var game = env.Start().SettingsDataManager.GetUserGameSettingData();
+
+        Assert.Equal(expected, game.OpponentLevel);
+        Assert.Equal(((int)GameTypeId.Ihale, 3), (game.GameTypeId, game.GameCount));
+    }
 }

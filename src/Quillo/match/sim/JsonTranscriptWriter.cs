@@ -34,6 +34,19 @@ public sealed class JsonTranscriptWriter : IMatchTranscriptSink, IDisposable
         End();
     }
 
+    /// <summary>A tournament game, written as a 1-game match that names the expert seats (1 to 4).</summary>
+    public void TournamentMatch(int variant, bool hasUpper, IReadOnlyList<int> expertSeats)
+    {
+        Begin("match");
+        _json.WriteNumber("variant", variant);
+        _json.WriteNumber("games", 1);
+        _json.WriteBoolean("hasUpper", hasUpper);
+        _json.WriteNumber("storedTotal", 0);
+        _json.WriteBoolean("tournament", true);
+        WriteSeats("expert", expertSeats);
+        End();
+    }
+
     public void Deal(int game, int level, int suit, int start, IReadOnlyList<IReadOnlyList<CardData>> hands)
     {
         Begin("deal");
@@ -104,6 +117,28 @@ public sealed class JsonTranscriptWriter : IMatchTranscriptSink, IDisposable
             _json.WriteNumber("tricks", s.TurnScore);
             _json.WriteNumber("points", s.TurnScoreTotal);
             _json.WriteNumber("total", s.TotalScore);
+            _json.WriteEndObject();
+        }
+        _json.WriteEndObject();
+        WriteSeats("winners", winners);
+        End();
+    }
+
+    /// <summary>The score of a game played without the table: per seat (1 to 4 in order) the scored bid,
+    /// tricks, points and total.</summary>
+    public void Score(int game, IReadOnlyList<int> bids, IReadOnlyList<int> tricks, IReadOnlyList<int> points,
+        IReadOnlyList<int> totals, IReadOnlyList<int> winners)
+    {
+        Begin("score");
+        _json.WriteNumber("game", game);
+        _json.WriteStartObject("seats");
+        for (int i = 0; i < bids.Count; i++)
+        {
+            _json.WriteStartObject(TranscriptCards.Seat(i + 1));
+            _json.WriteNumber("bid", bids[i]);
+            _json.WriteNumber("tricks", tricks[i]);
+            _json.WriteNumber("points", points[i]);
+            _json.WriteNumber("total", totals[i]);
             _json.WriteEndObject();
         }
         _json.WriteEndObject();

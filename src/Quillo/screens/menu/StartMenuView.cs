@@ -3,7 +3,7 @@ using Quillo.Platform.UI;
 using varnex.ui.view;
 
 /// <summary>The menu: the user's total score and rank, the choice of variant, match length and the
-/// raise option, the language, the settings, the theme shop, and the button that starts a match.</summary>
+/// raise option, the opponents' level, the language, the settings, the theme shop, and the button that starts a match.</summary>
 public class StartMenuView : NView
 {
     public UIText? TxtTotalScore;
@@ -21,6 +21,8 @@ public class StartMenuView : NView
     public UIImage? ImgFlag;
     public UIButton? BtnHasUpper;
     public UIImage? ImgHasUpperCheck;
+    public UIButton? BtnOpponents;
+    public UIText? TxtOpponents;
     public readonly List<(UIButton Button, int GameTypeId)> VariantButtons = new();
     public readonly List<(UIButton Button, int Count)> CountButtons = new();
     public readonly List<UIText> GameTypeLabels = new();
@@ -38,6 +40,7 @@ public class StartMenuView : NView
         BtnStatistics?.AddListener(OnBtnStatisticsClick);
         BtnLanguage?.AddListener(OnBtnLanguageClick);
         BtnHasUpper?.AddListener(OnBtnHasUpperClick);
+        BtnOpponents?.AddListener(OnBtnOpponentsClick);
         foreach (var (button, id) in VariantButtons)
             button.AddListener(() => OnVariantClick(id));
         foreach (var (button, count) in CountButtons)
@@ -94,6 +97,9 @@ public class StartMenuView : NView
         if (BtnHasUpper is not null)
             BtnHasUpper.SceneObject.SetActive(game.GameTypeId == (int)GameTypeId.Ihale);
         ImgHasUpperCheck?.SceneObject.SetActive(game.HasUpper);
+        if (TxtOpponents is not null)
+            TxtOpponents.Text = TranslationManager.GetText(game.OpponentLevel == OpponentLevel.Expert
+                ? TranslationKeywords.OPPONENTS_EXPERT : TranslationKeywords.OPPONENTS_NORMAL);
         if (ImgFlag is not null)
         {
             var lang = registry.SettingsDataManager.GetUserAppSettingData().LanguageId;
@@ -132,6 +138,16 @@ public class StartMenuView : NView
         SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
         var settings = DataManagers.Instance.SettingsDataManager;
         settings.SetUserGameHasUpper(!settings.GetUserGameSettingData().HasUpper);
+        settings.Save();
+        Refresh();
+    }
+
+    private void OnBtnOpponentsClick()
+    {
+        SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
+        var settings = DataManagers.Instance.SettingsDataManager;
+        var level = settings.GetUserGameSettingData().OpponentLevel;
+        settings.SetUserOpponentLevel(level == OpponentLevel.Expert ? OpponentLevel.Normal : OpponentLevel.Expert);
         settings.Save();
         Refresh();
     }

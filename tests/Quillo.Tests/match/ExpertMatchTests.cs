@@ -1,0 +1,58 @@
+using static Quillo.Tests.match.MatchRecorder;
+
+namespace Quillo.Tests.match;
+
+/// <summary>With expert opponents chosen, whole matches still run through the real table and follow the rules.</summary>
+public class ExpertMatchTests
+{
+    [Theory]
+    [InlineData(GameTypeId.Zelvo, false, 31)]
+    [InlineData(GameTypeId.Ihale, true, 32)]
+    public void ExpertSeatsPlayLegalWholeMatches(GameTypeId variant, bool hasUpper, int seed)
+    {
+        using var t = new MatchTestSession(seed);
+        var settings = DataManagers.Instance.SettingsDataManager;
+        settings.SetUserOpponentLevel(OpponentLevel.Expert);
+        settings.Save();
+        var manager = t.StartMatch(variant, 1, hasUpper);
+        Assert.True(manager.UsesExpertSeats);
+        t.Session.PlayMatchToResult();
+        Assert.Equal(1, MatchReplay.Verify(t.Recorder));
+        Assert.Equal(0, manager.ExpertDisagreements);
+    }
+
+    [Theory]
+    [InlineData(GameTypeId.Zelvo, false)]
+    [InlineData(GameTypeId.Ihale, true)]
+    public void ExpertSeatsTakeUpAResumedGameWithEveryCardPlayedSoFar(GameTypeId variant, bool hasUpper)
+    {
+        const int seed = 41;
+        SavedMatchData saved;
+        using (var a = new MatchTestSession(seed))
+        {
+            DataManagers.Instance.SettingsDataManager.SetUserOpponentLevel(OpponentLevel.Expert);
+            a.StartMatch(variant, 3, hasUpper);
+            a.Session.PlayUntil(() => a.Recorder.Of<TrickEvent>().Count(t => t.Game == 1) == 7
+                && SavedMatchStore.Load() is { BetweenGames: false, TrickCount: 7 }, "the save at trick 7");
+            saved = SavedMatchStore.Load()!;
+        }
+
+        using var b = new MatchTestSession(seed);
+        DataManagers.Instance.SettingsDataManager.SetUserOpponentLevel(OpponentLevel.Expert);
+        b.Session.ApplySettings((int)variant, 3, hasUpper);
+        SavedMatchStore.Pending = saved;
+        var manager = b.Session.StartMatch();
+        Assert.True(manager.IsResumed && manager.UsesExpertSeats);
+        b.Session.PlayMatchToResult();
+        // had a seat's view missed the cards played before the save, it would have picked cards it no longer holds
+        Assert.Equal(0, manager.ExpertDisagreements);
+    }
+
+    [Fact]
+    public void NormalOpponentsAreTheDefault()
+    {
+        using var t = new MatchTestSession(33);
+        Assert.Equal(OpponentLevel.Normal, DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().OpponentLevel);
+        Assert.False(t.StartMatch(GameTypeId.Zelvo, 1).UsesExpertSeats);
+    }
+}
