@@ -12,7 +12,7 @@ public static class IconPainter
     public static readonly IReadOnlyList<string> Names =
     [
         "lock", "star", "trophy", "settings", "sound_on", "sound_off", "home", "store",
-        "leaderboard", "achievements", "restart", "close", "play",
+        "leaderboard", "achievements", "restart", "close", "play", "statistics",
     ];
 
     public static void Paint(SKCanvas canvas, string name)
@@ -61,6 +61,7 @@ public static class IconPainter
         "restart" => Restart(),
         "close" => Cross(48, 48, 25, 9),
         "play" => Play(),
+        "statistics" => Bars(),
         _ => throw new ArgumentException($"No icon named {name}.", nameof(name)),
     };
 
@@ -193,6 +194,16 @@ public static class IconPainter
         using var right = Kit.RoundRect(60, 60, 84, 84, 3);
         using var star = Kit.Star(48, 19, 11, 4.8f);
         return Kit.Union(left, middle, right, star);
+    }
+
+    /// <summary>A small bar chart on its base line.</summary>
+    private static SKPath Bars()
+    {
+        using var first = Kit.RoundRect(16, 50, 32, 80, 3);
+        using var second = Kit.RoundRect(40, 24, 56, 80, 3);
+        using var third = Kit.RoundRect(64, 38, 80, 80, 3);
+        using var floor = Kit.RoundRect(10, 78, 86, 86, 3);
+        return Kit.Union(first, second, third, floor);
     }
 
     private static SKPath Medal()

@@ -70,7 +70,8 @@ public static class StartScene
         view.BtnStart = start;
         view.BtnSettings = Ui.IconButton(menu, "BtnSettings", SpritePaths.ICONS + "icon_settings", 84, new Vector2(210, 420));
         view.BtnStore = Ui.IconButton(menu, "BtnStore", SpritePaths.ICONS + "icon_store", 84, new Vector2(195, -355));
-        view.BtnStatistics = Ui.IconButton(menu, "BtnStatistics", SpritePaths.ICONS + "icon_leaderboard", 84, new Vector2(-195, -355));
+        // the bottom-right corner, beside the other games; the game-services buttons keep the place left of play
+        view.BtnStatistics = Ui.IconButton(menu, "BtnStatistics", SpritePaths.ICONS + "icon_statistics", 64, new Vector2(226, MenuServices.OTHER_GAMES_Y));
         var lang = Ui.Button(menu, "BtnLanguage", "", new Vector2(96, 70), new Vector2(-210, 420), ButtonSkin.Brown).Button;
         view.BtnLanguage = lang;
         view.ImgFlag = Ui.Image(lang.SceneObject, "ImgFlag", SpritePaths.FLAGS + "flag_tr", new Vector2(66, 44), new Vector2(0, 3));
