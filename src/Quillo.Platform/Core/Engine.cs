@@ -102,6 +102,9 @@ public sealed class Engine
     /// <summary>Moves on whenever a transform, a parent link or a UI rectangle changes; cached world
     /// matrices are valid only for the version they were computed at.</summary>
     internal long LayoutVersion { get; set; }
+
+    /// <summary>Moves on whenever an object is activated, deactivated, reparented or destroyed.</summary>
+    internal long ActivationVersion { get; set; }
     public int ComponentCount => _components.Count;
 
     public void MakeCurrent() => Current = this;

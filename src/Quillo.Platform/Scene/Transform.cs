@@ -23,6 +23,14 @@ public sealed class Transform
 
     private void Changed() => SceneObject.Engine.LayoutVersion++;
 
+    // a new parent can change whether the object is active in the hierarchy
+    private void Reparented()
+    {
+        var engine = SceneObject.Engine;
+        engine.LayoutVersion++;
+        engine.ActivationVersion++;
+    }
+
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -207,7 +215,7 @@ public sealed class Transform
         else
             Parent._children.Remove(this);
         Parent = parent;
-        Changed();
+        Reparented();
         if (parent is null)
             SceneObject.AttachRoot();
         else
@@ -236,7 +244,7 @@ public sealed class Transform
     internal void SetParentSilently(Transform parent)
     {
         Parent = parent;
-        Changed();
+        Reparented();
         parent._children.Add(this);
     }
 
@@ -245,7 +253,7 @@ public sealed class Transform
     internal void ClearParentInternal()
     {
         Parent = null;
-        Changed();
+        Reparented();
     }
 
     public IEnumerable<Transform> DepthFirst()
