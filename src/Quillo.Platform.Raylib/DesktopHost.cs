@@ -31,6 +31,14 @@ public sealed unsafe class DesktopHost : IDisposable
     private int _lastWidth;
     private int _lastHeight;
 
+    // idle: the engine's change stamp and the pointer as of the last frame, and when a frame was last drawn
+    private long _lastStamp = long.MinValue;
+    private System.Numerics.Vector2 _lastPointer;
+    private int _quietFrames;
+    private double _lastDrawTime = double.NegativeInfinity;
+    private bool _firstFrameReported;
+    private bool _sizeChanged;
+
     private int? _measureWarmupLeft;
     private FrameStats? _measuring;
     private TimeSpan _measureCpuStart;
@@ -40,7 +48,7 @@ public sealed unsafe class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options, EngineOptions? engineOptions = null)
     {
         Options = options;
-        if (DisplayProbe.Problem() is string noDisplay)
+        if (ProbeDisplayWithRetry() is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         RaylibLog.Install(options.Verbose);
         var early = new List<string>();
@@ -49,6 +57,13 @@ public sealed unsafe class DesktopHost : IDisposable
             var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
+            if (!Raylib.IsWindowReady())
+            {
+                // a loaded virtual display sometimes refuses the first connection or context: one more try
+                Thread.Sleep(RetryDelayMs);
+                if (DisplayProbe.Problem() is null)
+                    OpenWindow(options, dataDir, early);
+            }
             if (!Raylib.IsWindowReady())
                 throw new InvalidOperationException("Could not open a window (is there a display?).");
             _windowOpen = true;
@@ -92,6 +107,17 @@ public sealed unsafe class DesktopHost : IDisposable
         if (options.Fullscreen)
             ToggleFullscreen();
         SyncWindowSize(force: true);
+    }
+
+    private const int RetryDelayMs = 300;
+
+    private static string? ProbeDisplayWithRetry()
+    {
+        var problem = DisplayProbe.Problem();
+        if (problem is null || Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+            return problem;
+        Thread.Sleep(RetryDelayMs);
+        return DisplayProbe.Problem();
     }
 
     /// <summary>Raylib has its own F12 screenshot (and Ctrl+F12 recording) compiled in, writing into
@@ -140,6 +166,19 @@ public sealed unsafe class DesktopHost : IDisposable
 
     /// <summary>The result of --measure-frames, once the measured frames have run.</summary>
     public FrameStats? MeasuredFrames { get; private set; }
+
+    /// <summary>Frames the loop went through without drawing because nothing could have changed.</summary>
+    public long SkippedFrames { get; private set; }
+
+    /// <summary>Called after each drawn frame has been shown.</summary>
+    public Action? FrameShown { get; set; }
+
+    /// <summary>Milliseconds from the start of the process until now (for start-up figures).</summary>
+    public static double MsSinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
 
     public bool IsFullscreen => _windowOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -224,37 +263,97 @@ public sealed unsafe class DesktopHost : IDisposable
             long t1 = Stopwatch.GetTimestamp();
             // The game may have changed the window during the step (fullscreen toggle).
             SyncWindowSize(force: false);
-            bool minimised = Raylib.IsWindowMinimized();
-            Raylib.BeginDrawing();
-            if (minimised)
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-            else
-                Engine.Render(_renderer);
-            if (!minimised)
+            if (!ShouldDraw(now))
             {
-                if (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter)
-                {
-                    _scheduledShotTaken = true;
-                    if (!Capture(Options.ScreenshotPath))
-                        _shotFailed = true;
-                }
-                foreach (var shot in _pendingShots)
-                    Capture(shot);
-                _pendingShots.Clear();
+                SkipFrame(t0);
             }
-            long t2 = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-            long t3 = Stopwatch.GetTimestamp();
-            FrameCount++;
-
-            if (measure is int n)
-                MeasureFrame(now, n, t0, t1, t2, t3);
+            else
+            {
+                DrawFrame(now, t0, t1, measure);
+            }
             if (Options.ExitAfter is double exitAfter && _clock.Elapsed.TotalSeconds >= exitAfter)
             {
                 Engine.Log.Info("Quitting: exit time reached after " + FrameCount + " frames.");
                 break;
             }
         }
+    }
+
+    private void DrawFrame(double now, long t0, long t1, int? measure)
+    {
+        bool minimised = Raylib.IsWindowMinimized();
+        Raylib.BeginDrawing();
+        if (minimised)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else
+            Engine.Render(_renderer);
+        if (!minimised)
+        {
+            if (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter)
+            {
+                _scheduledShotTaken = true;
+                if (!Capture(Options.ScreenshotPath))
+                    _shotFailed = true;
+            }
+            foreach (var shot in _pendingShots)
+                Capture(shot);
+            _pendingShots.Clear();
+        }
+        long t2 = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
+        FrameCount++;
+        _lastDrawTime = now;
+        if (!_firstFrameReported)
+        {
+            _firstFrameReported = true;
+            if (Options.ReportStartup)
+                Console.Out.WriteLine("startup: first frame " + MsSinceProcessStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
+        }
+        FrameShown?.Invoke();
+        if (measure is int n)
+            MeasureFrame(now, n, t0, t1, t2, t3);
+    }
+
+    /// <summary>Whether this frame must be drawn. A frame is left out when nothing in the engine changed
+    /// (no transform, activation, sequence, timer, tween or scene load), no input arrived and the window
+    /// kept its size for a few frames; the window is still redrawn now and then, in case the display
+    /// lost its contents.</summary>
+    private bool ShouldDraw(double now)
+    {
+        long stamp = Engine.ChangeStamp;
+        bool changed = stamp != _lastStamp || InputArrived() || _pendingShots.Count > 0 || _sizeChanged;
+        _lastStamp = stamp;
+        _sizeChanged = false;
+        _quietFrames = changed ? 0 : _quietFrames + 1;
+        if (Options.AlwaysRedraw || Options.MeasureFrames is not null || _quietFrames < QUIET_FRAMES_BEFORE_IDLE)
+            return true;
+        if (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter)
+            return true;
+        return now - _lastDrawTime >= IDLE_REDRAW_SECONDS;
+    }
+
+    private const int QUIET_FRAMES_BEFORE_IDLE = 3;
+    private const double IDLE_REDRAW_SECONDS = 1.0;
+
+    private bool InputArrived()
+    {
+        var i = _input;
+        bool moved = i.PointerPosition != _lastPointer;
+        _lastPointer = i.PointerPosition;
+        return moved || i.PointerHeld || i.PointerPressed || i.PointerReleased || i.KeysHeld.Count > 0
+            || i.KeysPressed.Count > 0 || i.KeysReleased.Count > 0 || Raylib.GetMouseWheelMove() != 0
+            || Raylib.IsWindowResized();
+    }
+
+    /// <summary>Reads the window's events without drawing, and sleeps out the rest of the frame.</summary>
+    private void SkipFrame(long frameStart)
+    {
+        SkippedFrames++;
+        Raylib.PollInputEvents();
+        double left = 1.0 / Math.Max(1, Options.TargetFps) - Ms(frameStart, Stopwatch.GetTimestamp()) / 1000.0;
+        if (left > 0.001)
+            Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     private void ReadInput()
@@ -288,6 +387,7 @@ public sealed unsafe class DesktopHost : IDisposable
             return;
         _lastWidth = w;
         _lastHeight = h;
+        _sizeChanged = true;
         Engine.SetWindowSize(w, h);
     }
 

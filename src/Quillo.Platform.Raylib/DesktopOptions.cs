@@ -25,6 +25,8 @@ public sealed class DesktopOptions
         "  --measure-after SECS       start measuring after this many seconds (default 0)\n" +
         "  --no-audio                 do not open an audio device\n" +
         "  --verbose                  log informational messages too\n" +
+        "  --always-redraw            draw every frame, even when nothing on screen changes\n" +
+        "  --report-startup           print the milliseconds from process start to the first frame\n" +
         "Keys: F11 fullscreen, F12 screenshot into the data folder.";
 
     private static readonly string[] ValueOptions =
@@ -32,7 +34,7 @@ public sealed class DesktopOptions
         "--window", "--font", "--data-dir", "--screenshot", "--screenshot-after", "--exit-after", "--measure-frames", "--measure-after",
     };
 
-    private static readonly string[] FlagOptions = { "--fullscreen", "--no-audio", "--verbose" };
+    private static readonly string[] FlagOptions = { "--fullscreen", "--no-audio", "--verbose", "--always-redraw", "--report-startup" };
 
     public int WindowWidth { get; set; } = DEFAULT_WIDTH;
     public int WindowHeight { get; set; } = DEFAULT_HEIGHT;
@@ -57,6 +59,12 @@ public sealed class DesktopOptions
 
     public bool Audio { get; set; } = true;
     public bool Verbose { get; set; }
+
+    /// <summary>Draw every frame instead of pausing the drawing while nothing changes.</summary>
+    public bool AlwaysRedraw { get; set; }
+
+    /// <summary>Print start-up times (process start to first frame) on standard output.</summary>
+    public bool ReportStartup { get; set; }
     public int TargetFps { get; set; } = 60;
 
     /// <summary>The longest frame time the engine is stepped with (a stall does not jump the game).</summary>
@@ -163,6 +171,12 @@ public sealed class DesktopOptions
         {
             case "--fullscreen":
                 Fullscreen = true;
+                break;
+            case "--always-redraw":
+                AlwaysRedraw = true;
+                break;
+            case "--report-startup":
+                ReportStartup = true;
                 break;
             case "--no-audio":
                 Audio = false;

@@ -116,6 +116,8 @@ public static class Program
                 }
                 else if (autostart)
                     host.BeforeStep = new MenuAutostart().Apply;
+                if (options.ReportStartup)
+                    host.FrameShown = StartupReport(host);
                 int code = host.Run(engine =>
                 {
                     QuilloScenes.Register(engine);
@@ -135,6 +137,19 @@ public static class Program
             if (scratch is not null)
                 TryDelete(scratch);
         }
+    }
+
+    /// <summary>Prints once how long the process took to show the menu.</summary>
+    private static Action StartupReport(DesktopHost host)
+    {
+        bool done = false;
+        return () =>
+        {
+            if (done || host.Engine.Scenes.ActiveScene != nameof(SceneNames.Start))
+                return;
+            done = true;
+            Console.Out.WriteLine("startup: menu frame " + DesktopHost.MsSinceProcessStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
+        };
     }
 
     private static int Usage(string error)

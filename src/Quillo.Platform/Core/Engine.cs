@@ -103,6 +103,10 @@ public sealed class Engine
     /// matrices are valid only for the version they were computed at.</summary>
     internal long LayoutVersion { get; set; }
 
+    /// <summary>Counts the sequences resumed and timers fired; with the two versions and the tweens it
+    /// tells a host whether anything on screen can have changed since the last frame it drew.</summary>
+    internal long Activity { get; set; }
+
     /// <summary>Moves on whenever an object is activated, deactivated, reparented or destroyed.</summary>
     internal long ActivationVersion { get; set; }
     public int ComponentCount => _components.Count;
@@ -512,6 +516,11 @@ public sealed class Engine
                 Guard(c, "Update", c.InvokeUpdate);
         }
     }
+
+    /// <summary>A number that changes whenever a frame may look different from the one before: a
+    /// transform, parent, rectangle or activation changed, a sequence resumed, a timer fired, a tween
+    /// ran or a scene loaded. A host compares it between frames to stop redrawing an unchanging window.</summary>
+    public long ChangeStamp => LayoutVersion + ActivationVersion + Activity + Tweens.StepCount + Scenes.LoadCount;
 
     /// <summary>The earliest game time at which a wait, timer or tween is due, or null.</summary>
     public double? NextDueTime() => Earliest(Earliest(Coroutines.NextDue(), Timers.NextDue()), Tweens.NextDue());

@@ -44,6 +44,8 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (_localPosition == value)
+                return;
             _localPosition = value;
             Changed();
         }
@@ -55,6 +57,8 @@ public sealed class Transform
         get => _localRotation;
         set
         {
+            if (_localRotation.Equals(value))
+                return;
             _localRotation = value;
             Changed();
         }
@@ -75,6 +79,8 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (_localScale == value)
+                return;
             _localScale = value;
             Changed();
         }

@@ -41,6 +41,8 @@ public sealed class RectTransform : Component
 
     private void Set(ref Vector2 field, Vector2 value)
     {
+        if (field == value)
+            return;
         field = value;
         if (IsAttached)
             Engine.LayoutVersion++;
