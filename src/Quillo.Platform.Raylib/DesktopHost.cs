@@ -55,6 +55,9 @@ public sealed unsafe class DesktopHost : IDisposable
         try
         {
             var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
+            // finding and rasterising the font needs no window: it runs while the window opens
+            var fontWarnings = new List<string>();
+            var fontWork = Task.Run(() => PrepareFont(options.FontFile, fontWarnings));
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
             if (!Raylib.IsWindowReady())
@@ -72,14 +75,14 @@ public sealed unsafe class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.MeasureFrames is null ? options.TargetFps : 0);
 
-            var candidates = FontLocator.Candidates(options.FontFile);
-            if (options.FontFile is not null && (candidates.Count == 0 || !string.Equals(candidates[0], FontLocator.FullPathOrNull(options.FontFile), StringComparison.Ordinal)))
-                early.Add("Font file not found or not a TrueType/OpenType file: " + options.FontFile);
-            _font = RaylibFont.Load(candidates, early.Add);
+            var prepared = fontWork.GetAwaiter().GetResult();
+            early.AddRange(fontWarnings);
+            _font = RaylibFont.Upload(prepared, early.Add);
             _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
             _audio = new RaylibAudioBackend(options.Audio);
 
             var eo = engineOptions ?? new EngineOptions();
+            eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
             eo.TextureLoader = _textures;
             eo.AudioBackend = _audio;
             eo.FontMetrics = new RaylibFontMetrics(_font);
@@ -110,6 +113,14 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     private const int RetryDelayMs = 300;
+
+    private static PreparedFont? PrepareFont(string? fontFile, List<string> warnings)
+    {
+        var candidates = FontLocator.Candidates(fontFile);
+        if (fontFile is not null && (candidates.Count == 0 || !string.Equals(candidates[0], FontLocator.FullPathOrNull(fontFile), StringComparison.Ordinal)))
+            warnings.Add("Font file not found or not a TrueType/OpenType file: " + fontFile);
+        return RaylibFont.Prepare(candidates, warnings.Add);
+    }
 
     private static string? ProbeDisplayWithRetry()
     {
@@ -174,11 +185,13 @@ public sealed unsafe class DesktopHost : IDisposable
     public Action? FrameShown { get; set; }
 
     /// <summary>Milliseconds from the start of the process until now (for start-up figures).</summary>
-    public static double MsSinceProcessStart()
+    public static double MsSinceProcessStart() => (DateTime.Now - ProcessStart.Value).TotalMilliseconds;
+
+    private static readonly Lazy<DateTime> ProcessStart = new(() =>
     {
         using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
-    }
+        return self.StartTime;
+    });
 
     public bool IsFullscreen => _windowOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -389,6 +402,8 @@ public sealed unsafe class DesktopHost : IDisposable
         _lastHeight = h;
         _sizeChanged = true;
         Engine.SetWindowSize(w, h);
+        // the art is made for a window twice the reference size
+        _textures.SetViewScale(Engine.Viewport.Height / (2f * Engine.Options.ReferenceResolution.Y));
     }
 
     private void UpdatePause()

@@ -55,7 +55,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         // A texture that did not come from this backend has nothing to draw.
         if (texture.Native is not NativeTexture { Handle.Id: > 0 } native)
             return;
-        var src = new Rectangle(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+        float k = native.Scale;
+        var src = new Rectangle(source.X * k, source.Y * k, (flipX ? -source.Width : source.Width) * k, (flipY ? -source.Height : source.Height) * k);
         Raylib.DrawTexturePro(native.Handle, src, dest, origin, rotation, tint);
     }
 
@@ -72,18 +73,20 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (texture.Native is not NativeTexture { Handle.Id: > 0 } native)
             return;
         var (dest, origin) = Place(position, size, pivot);
+        float k = native.Scale;
         var info = new NPatchInfo
         {
-            Source = new Rectangle(source.X, source.Y, source.Width, source.Height),
-            Left = (int)MathF.Round(border.X),
-            Top = (int)MathF.Round(border.Y),
-            Right = (int)MathF.Round(border.Z),
-            Bottom = (int)MathF.Round(border.W),
+            Source = new Rectangle(source.X * k, source.Y * k, source.Width * k, source.Height * k),
+            Left = (int)MathF.Round(border.X * k),
+            Top = (int)MathF.Round(border.Y * k),
+            Right = (int)MathF.Round(border.Z * k),
+            Bottom = (int)MathF.Round(border.W * k),
             Layout = NPatchLayout.NinePatch,
         };
         // Raylib keeps the borders at their source size; drawing in a space scaled by borderScale
-        // makes them borderScale times as large while the whole patch still covers dest.
-        float s = borderScale;
+        // makes them borderScale times as large while the whole patch still covers dest (a texture
+        // kept smaller on the GPU has smaller borders, hence the division).
+        float s = borderScale / k;
         Draws++;
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.X, dest.Y, 0);

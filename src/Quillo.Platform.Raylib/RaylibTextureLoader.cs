@@ -3,13 +3,19 @@ using Texture = Quillo.Platform.Rendering.Texture;
 
 namespace Quillo.Platform.Desktop;
 
-/// <summary>Loads pictures into GPU textures: premultiplied alpha, mipmaps and trilinear filtering
-/// (the art is drawn at twice its usual size and mostly shown smaller), clamped edges so that a
-/// sprite's border does not pick up the opposite side. Every Load is paired with an Unload by the
-/// engine's content cache.</summary>
+/// <summary>Loads pictures into GPU textures: premultiplied alpha, mipmaps made on the CPU (the
+/// driver's own path compiles a shader on first use, a long stall at start-up) with trilinear
+/// filtering (the art is drawn at twice its usual size and mostly shown smaller), clamped edges so
+/// that a sprite's border does not pick up the opposite side. A window-filling picture is kept at
+/// the size the window shows it instead, without mipmaps, and made again when the window grows.
+/// Every Load is paired with an Unload by the engine's content cache.</summary>
 public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
 {
+    /// <summary>Pictures of at least this many pixels are kept at window size.</summary>
+    public const int LARGE_PICTURE_PIXELS = 1 << 20;
+
     private readonly Action<string>? _warn;
+    private readonly List<Texture> _reduced = new();
 
     public RaylibTextureLoader(Action<string>? warn = null)
     {
@@ -19,30 +25,74 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
     /// <summary>Textures loaded and not yet unloaded.</summary>
     public int LiveCount { get; private set; }
 
+    /// <summary>Window pixels per picture pixel when a picture is drawn at its own size (the art is
+    /// made for a window twice the reference size); 1 or more keeps every picture whole.</summary>
+    public float ViewScale { get; private set; } = 1f;
+
     public Texture? Load(string filePath, string resourcePath)
     {
         if (!Raylib.IsWindowReady())
             return null;
+        if (!TryUpload(filePath, out var tex, out int width, out int height, out float scale))
+            return null;
+        LiveCount++;
+        var texture = new Texture(resourcePath, width, height, new NativeTexture(tex, scale, scale < 1f ? filePath : null));
+        if (scale < 1f)
+            _reduced.Add(texture);
+        return texture;
+    }
+
+    /// <summary>Sets the window's scale; large pictures kept smaller than the new scale needs are made again.</summary>
+    public void SetViewScale(float scale)
+    {
+        ViewScale = scale;
+        foreach (var texture in _reduced)
+        {
+            if (texture.Native is not NativeTexture { Handle.Id: > 0, File: string file } native || native.Scale >= Math.Min(1f, scale) * 0.99f)
+                continue;
+            if (!TryUpload(file, out var tex, out _, out _, out float k))
+                continue;
+            Raylib.UnloadTexture(native.Handle);
+            native.Handle = tex;
+            native.Scale = k;
+        }
+    }
+
+    private bool TryUpload(string filePath, out Texture2D tex, out int width, out int height, out float scale)
+    {
+        tex = default;
+        scale = 1f;
         var image = Raylib.LoadImage(filePath);
+        width = image.Width;
+        height = image.Height;
         if (image.Data == null || image.Width <= 0 || image.Height <= 0)
         {
             _warn?.Invoke("Cannot decode picture " + filePath);
-            return null;
+            return false;
         }
         if (HasAlpha(image.Format))
             Raylib.ImageAlphaPremultiply(&image);
-        var tex = Raylib.LoadTextureFromImage(image);
+        bool large = (long)width * height >= LARGE_PICTURE_PIXELS;
+        if (large && ViewScale < 1f)
+        {
+            int w = Math.Max(1, (int)MathF.Ceiling(width * ViewScale)), h = Math.Max(1, (int)MathF.Ceiling(height * ViewScale));
+            Raylib.ImageResize(&image, w, h);
+            scale = (float)h / height;
+        }
+        else if (!large)
+        {
+            Raylib.ImageMipmaps(&image);
+        }
+        tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (tex.Id == 0)
         {
             _warn?.Invoke("Cannot upload picture " + filePath);
-            return null;
+            return false;
         }
-        Raylib.GenTextureMipmaps(&tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        LiveCount++;
-        return new Texture(resourcePath, tex.Width, tex.Height, new NativeTexture(tex));
+        return true;
     }
 
     public void Unload(Texture texture)
@@ -54,6 +104,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
             LiveCount--;
         }
         texture.Native = null;
+        _reduced.Remove(texture);
     }
 
     private static bool HasAlpha(PixelFormat f) =>

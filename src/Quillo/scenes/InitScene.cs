@@ -3,13 +3,19 @@ using Quillo.Platform;
 using Quillo.Platform.Rendering;
 using Quillo.Platform.UI;
 
-/// <summary>The first scene: the application object with its lasting managers, and the splash.</summary>
+/// <summary>The first scene: the splash, and one frame later the application object with its lasting
+/// managers (their start-up loads the user's data, which the splash then covers).</summary>
 public static class InitScene
 {
     public static void Build(Engine e)
     {
         e.Camera.Background = Color.FromBytes(22, 64, 42);
+        BuildSplash(e);
+        e.CreateObject("Startup").AddComponent<StartupStep>().Next = BuildManagers;
+    }
 
+    public static void BuildManagers(Engine e)
+    {
         // Managers first: the application object's start-up uses them.
         var app = e.CreateObject("Game");
         app.AddComponent<SceneManager>();
@@ -21,7 +27,10 @@ public static class InitScene
 
         var sounds = e.CreateObject("SoundManager");
         sounds.AddComponent<SoundManager>();
+    }
 
+    private static void BuildSplash(Engine e)
+    {
         var canvas = Ui.Canvas(e, "SplashCanvas");
         var bg = Ui.Fill(canvas, "Bg");
         Ui.AddImage(bg, SpritePaths.UI + "splash_bg", Color.White);
