@@ -38,6 +38,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private double _lastDrawTime = double.NegativeInfinity;
     private bool _firstFrameReported;
     private bool _sizeChanged;
+    private bool _frameRecorded;
 
     private int? _measureWarmupLeft;
     private FrameStats? _measuring;
@@ -227,6 +228,8 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         if (_shotFailed)
             code = 1;
+        if (Options.ReportMemory)
+            Console.Out.WriteLine(MemoryReport());
         Shutdown();
         return code;
     }
@@ -296,6 +299,8 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         bool minimised = Raylib.IsWindowMinimized();
         Raylib.BeginDrawing();
+        if (MeasuredFrames is not null && Options.RecordFramePath is not null && !_frameRecorded)
+            _renderer.Recorder = new FrameRecorder();
         if (minimised)
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         else
@@ -313,6 +318,7 @@ public sealed unsafe class DesktopHost : IDisposable
             _pendingShots.Clear();
         }
         long t2 = Stopwatch.GetTimestamp();
+        SaveRecordedFrame();
         Raylib.EndDrawing();
         long t3 = Stopwatch.GetTimestamp();
         FrameCount++;
@@ -324,8 +330,44 @@ public sealed unsafe class DesktopHost : IDisposable
                 Console.Out.WriteLine("startup: first frame " + MsSinceProcessStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
         }
         FrameShown?.Invoke();
+        TrimAfterLoads();
         if (measure is int n)
             MeasureFrame(now, n, t0, t1, t2, t3);
+    }
+
+    private long _decodedAtTrim;
+
+    private void TrimAfterLoads()
+    {
+        if (_textures.Decoded == _decodedAtTrim)
+            return;
+        _decodedAtTrim = _textures.Decoded;
+        NativeHeap.Trim();
+    }
+
+    private void SaveRecordedFrame()
+    {
+        if (_renderer.Recorder is not { } recorder)
+            return;
+        _renderer.Recorder = null;
+        _frameRecorded = true;
+        try
+        {
+            recorder.Save(Options.RecordFramePath!);
+            Engine.Log.Info("Frame recorded: " + Options.RecordFramePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error("Cannot write the recorded frame " + Options.RecordFramePath + ": " + e.Message);
+        }
+    }
+
+    /// <summary>The process's resident memory and managed heap, in megabytes, as one line.</summary>
+    public static string MemoryReport()
+    {
+        var ci = CultureInfo.InvariantCulture;
+        return string.Format(ci, "memory: resident {0:F1} MB, managed heap {1:F1} MB",
+            Environment.WorkingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0);
     }
 
     /// <summary>Whether this frame must be drawn. A frame is left out when nothing in the engine changed

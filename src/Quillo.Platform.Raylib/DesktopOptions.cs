@@ -27,14 +27,17 @@ public sealed class DesktopOptions
         "  --verbose                  log informational messages too\n" +
         "  --always-redraw            draw every frame, even when nothing on screen changes\n" +
         "  --report-startup           print the milliseconds from process start to the first frame\n" +
+        "  --report-memory            print the resident memory and the managed heap when quitting\n" +
+        "  --record-frame FILE        after --measure-frames, write the drawing calls of one frame to FILE\n" +
         "Keys: F11 fullscreen, F12 screenshot into the data folder.";
 
     private static readonly string[] ValueOptions =
     {
         "--window", "--font", "--data-dir", "--screenshot", "--screenshot-after", "--exit-after", "--measure-frames", "--measure-after",
+        "--record-frame",
     };
 
-    private static readonly string[] FlagOptions = { "--fullscreen", "--no-audio", "--verbose", "--always-redraw", "--report-startup" };
+    private static readonly string[] FlagOptions = { "--fullscreen", "--no-audio", "--verbose", "--always-redraw", "--report-startup", "--report-memory" };
 
     public int WindowWidth { get; set; } = DEFAULT_WIDTH;
     public int WindowHeight { get; set; } = DEFAULT_HEIGHT;
@@ -65,6 +68,12 @@ public sealed class DesktopOptions
 
     /// <summary>Print start-up times (process start to first frame) on standard output.</summary>
     public bool ReportStartup { get; set; }
+
+    /// <summary>Print the resident memory and the managed heap on standard output when quitting.</summary>
+    public bool ReportMemory { get; set; }
+
+    /// <summary>Where to write the drawing calls of the first frame after the measured ones.</summary>
+    public string? RecordFramePath { get; set; }
     public int TargetFps { get; set; } = 60;
 
     /// <summary>The longest frame time the engine is stepped with (a stall does not jump the game).</summary>
@@ -159,6 +168,9 @@ public sealed class DesktopOptions
                     throw new FormatException("--measure-frames needs a positive whole number, not '" + value + "'.");
                 MeasureFrames = n;
                 break;
+            case "--record-frame":
+                RecordFramePath = FullPath(name, value);
+                break;
             case "--measure-after":
                 MeasureAfter = Seconds(name, value);
                 break;
@@ -177,6 +189,9 @@ public sealed class DesktopOptions
                 break;
             case "--report-startup":
                 ReportStartup = true;
+                break;
+            case "--report-memory":
+                ReportMemory = true;
                 break;
             case "--no-audio":
                 Audio = false;

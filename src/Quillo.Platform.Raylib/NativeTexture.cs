@@ -18,6 +18,6 @@ internal sealed class NativeTexture
 
     public float Scale;
 
-    /// <summary>The picture it was made from, for a reload at another size; null when kept whole.</summary>
+    /// <summary>The picture it was made from (for a reload at another size, and for recorded frames).</summary>
     public string? File;
 }

@@ -20,6 +20,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
         _font = font;
     }
 
+    /// <summary>When set, the calls of the frames drawn are written down as well.</summary>
+    internal FrameRecorder? Recorder { get; set; }
+
     /// <summary>Draw requests in the current frame (for the frame statistics).</summary>
     public int Draws { get; private set; }
 
@@ -49,6 +52,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Draws++;
         if (texture is null)
         {
+            Recorder?.Quad(null, default, dest, origin, rotation, tint);
             Raylib.DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
@@ -57,6 +61,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             return;
         float k = native.Scale;
         var src = new Rectangle(source.X * k, source.Y * k, (flipX ? -source.Width : source.Width) * k, (flipY ? -source.Height : source.Height) * k);
+        Recorder?.Quad(native, src, dest, origin, rotation, tint);
         Raylib.DrawTexturePro(native.Handle, src, dest, origin, rotation, tint);
     }
 
@@ -88,6 +93,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         // kept smaller on the GPU has smaller borders, hence the division).
         float s = borderScale / k;
         Draws++;
+        Recorder?.NineSlice(native, info, new Vector2(dest.X, dest.Y), rotation, s, new Rectangle(0, 0, dest.Width / s, dest.Height / s), origin / s, tint);
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.X, dest.Y, 0);
         Rlgl.Rotatef(rotation, 0, 0, 1);
@@ -113,6 +119,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Draws++;
         if (straight)
             Raylib.BeginBlendMode(BlendMode.Alpha);
+        Recorder?.Text(text, at, fontSize, _font.Spacing(fontSize), tint);
         fixed (int* p = codepoints)
             Raylib.DrawTextCodepoints(_font.Native, p, count, at, fontSize, _font.Spacing(fontSize), tint);
         if (straight)

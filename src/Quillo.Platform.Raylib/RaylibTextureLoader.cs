@@ -3,15 +3,16 @@ using Texture = Quillo.Platform.Rendering.Texture;
 
 namespace Quillo.Platform.Desktop;
 
-/// <summary>Loads pictures into GPU textures: premultiplied alpha, mipmaps made on the CPU (the
-/// driver's own path compiles a shader on first use, a long stall at start-up) with trilinear
-/// filtering (the art is drawn at twice its usual size and mostly shown smaller), clamped edges so
-/// that a sprite's border does not pick up the opposite side. A window-filling picture is kept at
-/// the size the window shows it instead, without mipmaps, and made again when the window grows.
-/// Every Load is paired with an Unload by the engine's content cache.</summary>
+/// <summary>Loads pictures into GPU textures: premultiplied alpha, clamped edges so that a sprite's
+/// border does not pick up the opposite side. The art is made for a window twice the reference size:
+/// each picture is kept at the size the window shows it at its own size (and made again when the
+/// window grows), with mipmaps made on the CPU (the driver's own path compiles a shader on first
+/// use, a long stall at start-up) and trilinear filtering for the pictures shown smaller; a
+/// window-filling picture is drawn about 1:1 and needs none. Every Load is paired with an Unload by
+/// the engine's content cache.</summary>
 public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
 {
-    /// <summary>Pictures of at least this many pixels are kept at window size.</summary>
+    /// <summary>Pictures of at least this many pixels fill the window and get no mipmaps.</summary>
     public const int LARGE_PICTURE_PIXELS = 1 << 20;
 
     private readonly Action<string>? _warn;
@@ -25,6 +26,9 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
     /// <summary>Textures loaded and not yet unloaded.</summary>
     public int LiveCount { get; private set; }
 
+    /// <summary>Pictures decoded so far (the host trims the C heap after frames that decoded some).</summary>
+    public long Decoded { get; private set; }
+
     /// <summary>Window pixels per picture pixel when a picture is drawn at its own size (the art is
     /// made for a window twice the reference size); 1 or more keeps every picture whole.</summary>
     public float ViewScale { get; private set; } = 1f;
@@ -36,7 +40,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
         if (!TryUpload(filePath, out var tex, out int width, out int height, out float scale))
             return null;
         LiveCount++;
-        var texture = new Texture(resourcePath, width, height, new NativeTexture(tex, scale, scale < 1f ? filePath : null));
+        var texture = new Texture(resourcePath, width, height, new NativeTexture(tex, scale, filePath));
         if (scale < 1f)
             _reduced.Add(texture);
         return texture;
@@ -62,6 +66,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
     {
         tex = default;
         scale = 1f;
+        Decoded++;
         var image = Raylib.LoadImage(filePath);
         width = image.Width;
         height = image.Height;
@@ -73,16 +78,14 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
         if (HasAlpha(image.Format))
             Raylib.ImageAlphaPremultiply(&image);
         bool large = (long)width * height >= LARGE_PICTURE_PIXELS;
-        if (large && ViewScale < 1f)
+        if (ViewScale < 1f)
         {
             int w = Math.Max(1, (int)MathF.Ceiling(width * ViewScale)), h = Math.Max(1, (int)MathF.Ceiling(height * ViewScale));
             Raylib.ImageResize(&image, w, h);
             scale = (float)h / height;
         }
-        else if (!large)
-        {
+        if (!large)
             Raylib.ImageMipmaps(&image);
-        }
         tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (tex.Id == 0)

@@ -8,7 +8,7 @@ using System.Diagnostics;
 public static class Simulator
 {
     public const string USAGE =
-        "usage: simulate [--variant 1|2] [--games 1|3|5] [--matches N] [--has-upper true|false] [--seed S] [--transcript FILE] [--data-dir DIR]";
+        "usage: simulate [--variant 1|2] [--games 1|3|5] [--matches N] [--has-upper true|false] [--seed S] [--transcript FILE] [--data-dir DIR] [--pure-rules]";
 
     public static int Run(string[] args)
     {
@@ -26,6 +26,12 @@ public static class Simulator
         if (options.Help)
         {
             Console.WriteLine(USAGE);
+            return 0;
+        }
+        if (options.PureRules)
+        {
+            foreach (var line in PureRulesRun.Play(options))
+                Console.WriteLine(line);
             return 0;
         }
 

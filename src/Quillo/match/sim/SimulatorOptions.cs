@@ -12,6 +12,9 @@ public sealed class SimulatorOptions
     public string? DataDirectory { get; set; }
     public bool Help { get; set; }
 
+    /// <summary>Play the matches with the rule functions alone (no table, no engine) and print games per second.</summary>
+    public bool PureRules { get; set; }
+
     /// <summary>Reads the arguments after "simulate"; a bad argument is an <see cref="ArgumentException"/>.</summary>
     public static SimulatorOptions Parse(IReadOnlyList<string> args)
     {
@@ -53,6 +56,9 @@ public sealed class SimulatorOptions
                     break;
                 case "--transcript":
                     o.TranscriptPath = Value(args, ref i, a);
+                    break;
+                case "--pure-rules":
+                    o.PureRules = true;
                     break;
                 case "--data-dir":
                     o.DataDirectory = Value(args, ref i, a);
