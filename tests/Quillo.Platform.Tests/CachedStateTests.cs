@@ -48,12 +48,15 @@ public class CachedStateTests
         var child = e.CreateUIObject("child", panel);
         var childRect = child.GetComponent<RectTransform>()!;
         childRect.AnchorMin = childRect.AnchorMax = new Vector2(1, 1);
-        Assert.Equal(new Vector2(100, 50), new Vector2(child.Transform.Position.X, child.Transform.Position.Y));
+        var grandchild = e.CreateObject("grandchild", child);
+        grandchild.Transform.LocalPosition = new Vector3(1, 1, 0);
+        Vector2 At() => new(grandchild.Transform.Position.X, grandchild.Transform.Position.Y);
+        Assert.Equal(new Vector2(101, 51), At());
 
         rect.SizeDelta = new Vector2(400, 300);
-        Assert.Equal(new Vector2(200, 150), new Vector2(child.Transform.Position.X, child.Transform.Position.Y));
+        Assert.Equal(new Vector2(201, 151), At());
         childRect.AnchorMin = childRect.AnchorMax = Vector2.Zero;
-        Assert.Equal(new Vector2(-200, -150), new Vector2(child.Transform.Position.X, child.Transform.Position.Y));
+        Assert.Equal(new Vector2(-199, -149), At());
     }
 
     [Fact]
