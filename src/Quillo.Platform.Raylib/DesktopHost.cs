@@ -59,6 +59,8 @@ public sealed unsafe class DesktopHost : IDisposable
             // finding and rasterising the font needs no window: it runs while the window opens
             var fontWarnings = new List<string>();
             var fontWork = Task.Run(() => PrepareFont(options.FontFile, fontWarnings));
+            // the audio device does not depend on the window either
+            var audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio));
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
             if (!Raylib.IsWindowReady())
@@ -80,7 +82,7 @@ public sealed unsafe class DesktopHost : IDisposable
             early.AddRange(fontWarnings);
             _font = RaylibFont.Upload(prepared, early.Add);
             _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
-            _audio = new RaylibAudioBackend(options.Audio);
+            _audio = audioWork.GetAwaiter().GetResult();
 
             var eo = engineOptions ?? new EngineOptions();
             eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
