@@ -61,6 +61,8 @@ public sealed unsafe class DesktopHost : IDisposable
             var fontWork = Task.Run(() => PrepareFont(options.FontFile, fontWarnings));
             // the audio device does not depend on the window either
             var audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio));
+            _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
+            PrefetchPictures(options, engineOptions);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
             if (!Raylib.IsWindowReady())
@@ -81,7 +83,6 @@ public sealed unsafe class DesktopHost : IDisposable
             var prepared = fontWork.GetAwaiter().GetResult();
             early.AddRange(fontWarnings);
             _font = RaylibFont.Upload(prepared, early.Add);
-            _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
             _audio = audioWork.GetAwaiter().GetResult();
 
             var eo = engineOptions ?? new EngineOptions();
@@ -116,6 +117,30 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     private const int RetryDelayMs = 300;
+
+    /// <summary>Window pixels per picture pixel for a window of this size: the art is made for a
+    /// window twice the reference size, and the game is letterboxed to the reference's shape.</summary>
+    private static float ViewScaleFor(float width, float height, System.Numerics.Vector2 reference)
+    {
+        float w = MathF.Max(1, width), h = MathF.Max(1, height);
+        float vh = w / (reference.X / reference.Y);
+        if (vh > h)
+            vh = h;
+        return vh / (2f * reference.Y);
+    }
+
+    /// <summary>Decodes the pictures the first scene shows while the window opens.</summary>
+    private void PrefetchPictures(DesktopOptions options, EngineOptions? engineOptions)
+    {
+        if (options.PrefetchPictures.Count == 0 || options.Fullscreen)
+            return;
+        var content = new Content.ContentStore(engineOptions?.ContentRoot ?? Content.ContentStore.DefaultRoot());
+        var files = options.PrefetchPictures.Select(p => content.Resolve(p, PictureExtensions)).OfType<string>().ToList();
+        var reference = (engineOptions ?? new EngineOptions()).ReferenceResolution;
+        _textures.Prefetch(files, ViewScaleFor(options.WindowWidth, options.WindowHeight, reference));
+    }
+
+    private static readonly string[] PictureExtensions = { ".png", ".jpg" };
 
     private static PreparedFont? PrepareFont(string? fontFile, List<string> warnings)
     {
@@ -341,9 +366,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private void TrimAfterLoads()
     {
-        if (_textures.Decoded == _decodedAtTrim)
+        if (_textures.DecodedCount == _decodedAtTrim)
             return;
-        _decodedAtTrim = _textures.Decoded;
+        _decodedAtTrim = _textures.DecodedCount;
         NativeHeap.Trim();
     }
 
@@ -446,8 +471,7 @@ public sealed unsafe class DesktopHost : IDisposable
         _lastHeight = h;
         _sizeChanged = true;
         Engine.SetWindowSize(w, h);
-        // the art is made for a window twice the reference size
-        _textures.SetViewScale(Engine.Viewport.Height / (2f * Engine.Options.ReferenceResolution.Y));
+        _textures.SetViewScale(ViewScaleFor(w, h, Engine.Options.ReferenceResolution));
     }
 
     private void UpdatePause()

@@ -72,6 +72,9 @@ public sealed class DesktopOptions
     /// <summary>Print the resident memory and the managed heap on standard output when quitting.</summary>
     public bool ReportMemory { get; set; }
 
+    /// <summary>Resource paths of the pictures the first scene shows, decoded while the window opens.</summary>
+    public List<string> PrefetchPictures { get; } = new();
+
     /// <summary>Where to write the drawing calls of the first frame after the measured ones.</summary>
     public string? RecordFramePath { get; set; }
     public int TargetFps { get; set; } = 60;

@@ -27,7 +27,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
     public int LiveCount { get; private set; }
 
     /// <summary>Pictures decoded so far (the host trims the C heap after frames that decoded some).</summary>
-    public long Decoded { get; private set; }
+    public long DecodedCount { get; private set; }
 
     /// <summary>Window pixels per picture pixel when a picture is drawn at its own size (the art is
     /// made for a window twice the reference size); 1 or more keeps every picture whole.</summary>
@@ -62,30 +62,43 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
         }
     }
 
+    /// <summary>Starts decoding pictures on worker threads (no window is needed for that), for a window
+    /// of the given scale; a later load of the same file at that scale takes the decoded picture.</summary>
+    public void Prefetch(IEnumerable<string> files, float viewScale)
+    {
+        foreach (var file in files)
+        {
+            if (!_prefetched.ContainsKey(file))
+                _prefetched[file] = Task.Run(() => Decode(file, viewScale));
+        }
+    }
+
+    private readonly Dictionary<string, Task<DecodedPicture>> _prefetched = new(StringComparer.Ordinal);
+
     private bool TryUpload(string filePath, out Texture2D tex, out int width, out int height, out float scale)
     {
         tex = default;
-        scale = 1f;
-        Decoded++;
-        var image = Raylib.LoadImage(filePath);
-        width = image.Width;
-        height = image.Height;
-        if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+        DecodedCount++;
+        DecodedPicture? decoded = null;
+        if (_prefetched.Remove(filePath, out var early))
         {
-            _warn?.Invoke("Cannot decode picture " + filePath);
+            decoded = early.GetAwaiter().GetResult();
+            if (decoded is { Problem: null } d && d.ViewScale != ViewScale)
+            {
+                Raylib.UnloadImage(d.Image);
+                decoded = null;
+            }
+        }
+        decoded ??= Decode(filePath, ViewScale);
+        width = decoded?.Width ?? 0;
+        height = decoded?.Height ?? 0;
+        scale = decoded?.Scale ?? 1f;
+        if (decoded is null || decoded.Problem is not null)
+        {
+            _warn?.Invoke(decoded?.Problem ?? "Cannot decode picture " + filePath);
             return false;
         }
-        if (HasAlpha(image.Format))
-            Raylib.ImageAlphaPremultiply(&image);
-        bool large = (long)width * height >= LARGE_PICTURE_PIXELS;
-        if (ViewScale < 1f)
-        {
-            int w = Math.Max(1, (int)MathF.Ceiling(width * ViewScale)), h = Math.Max(1, (int)MathF.Ceiling(height * ViewScale));
-            Raylib.ImageResize(&image, w, h);
-            scale = (float)h / height;
-        }
-        if (!large)
-            Raylib.ImageMipmaps(&image);
+        var image = decoded.Image;
         tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (tex.Id == 0)
@@ -96,6 +109,27 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
         Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return true;
+    }
+
+    private static DecodedPicture Decode(string filePath, float viewScale)
+    {
+        var image = Raylib.LoadImage(filePath);
+        int width = image.Width, height = image.Height;
+        if (image.Data == null || width <= 0 || height <= 0)
+            return new DecodedPicture(image, width, height, 1f, viewScale, "Cannot decode picture " + filePath);
+        if (HasAlpha(image.Format))
+            Raylib.ImageAlphaPremultiply(&image);
+        float scale = 1f;
+        bool large = (long)width * height >= LARGE_PICTURE_PIXELS;
+        if (viewScale < 1f)
+        {
+            int w = Math.Max(1, (int)MathF.Ceiling(width * viewScale)), h = Math.Max(1, (int)MathF.Ceiling(height * viewScale));
+            Raylib.ImageResize(&image, w, h);
+            scale = (float)h / height;
+        }
+        if (!large)
+            Raylib.ImageMipmaps(&image);
+        return new DecodedPicture(image, width, height, scale, viewScale, null);
     }
 
     public void Unload(Texture texture)

@@ -93,6 +93,8 @@ public static class Program
             return 2;
         }
 
+        // the splash's pictures: decoded while the window opens
+        options.PrefetchPictures.AddRange(InitScene.SplashPictures);
         DesktopHost host;
         try
         {
