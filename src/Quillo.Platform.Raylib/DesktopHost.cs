@@ -31,11 +31,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private int _lastWidth;
     private int _lastHeight;
 
-    // idle: the engine's change stamp and the pointer as of the last frame, and when a frame was last drawn
-    private long _lastStamp = long.MinValue;
-    private System.Numerics.Vector2 _lastPointer;
-    private int _quietFrames;
-    private double _lastDrawTime = double.NegativeInfinity;
+    private readonly RedrawGate _redraw = new();
     private bool _firstFrameReported;
     private bool _sizeChanged;
     private bool _frameRecorded;
@@ -49,7 +45,7 @@ public sealed unsafe class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options, EngineOptions? engineOptions = null)
     {
         Options = options;
-        if (ProbeDisplayWithRetry() is string noDisplay)
+        if (WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         RaylibLog.Install(options.Verbose);
         var early = new List<string>();
@@ -58,17 +54,17 @@ public sealed unsafe class DesktopHost : IDisposable
             var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
             // finding and rasterising the font needs no window: it runs while the window opens
             var fontWarnings = new List<string>();
-            var fontWork = Task.Run(() => PrepareFont(options.FontFile, fontWarnings));
+            var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
             // the audio device does not depend on the window either
             var audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio));
             _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
-            PrefetchPictures(options, engineOptions);
+            WindowStartup.PrefetchPictures(_textures, options, engineOptions);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
             if (!Raylib.IsWindowReady())
             {
                 // a loaded virtual display sometimes refuses the first connection or context: one more try
-                Thread.Sleep(RetryDelayMs);
+                Thread.Sleep(WindowStartup.RETRY_DELAY_MS);
                 if (DisplayProbe.Problem() is null)
                     OpenWindow(options, dataDir, early);
             }
@@ -114,49 +110,6 @@ public sealed unsafe class DesktopHost : IDisposable
         if (options.Fullscreen)
             ToggleFullscreen();
         SyncWindowSize(force: true);
-    }
-
-    private const int RetryDelayMs = 300;
-
-    /// <summary>Window pixels per picture pixel for a window of this size: the art is made for a
-    /// window twice the reference size, and the game is letterboxed to the reference's shape.</summary>
-    private static float ViewScaleFor(float width, float height, System.Numerics.Vector2 reference)
-    {
-        float w = MathF.Max(1, width), h = MathF.Max(1, height);
-        float vh = w / (reference.X / reference.Y);
-        if (vh > h)
-            vh = h;
-        return vh / (2f * reference.Y);
-    }
-
-    /// <summary>Decodes the pictures the first scene shows while the window opens.</summary>
-    private void PrefetchPictures(DesktopOptions options, EngineOptions? engineOptions)
-    {
-        if (options.PrefetchPictures.Count == 0 || options.Fullscreen)
-            return;
-        var content = new Content.ContentStore(engineOptions?.ContentRoot ?? Content.ContentStore.DefaultRoot());
-        var files = options.PrefetchPictures.Select(p => content.Resolve(p, PictureExtensions)).OfType<string>().ToList();
-        var reference = (engineOptions ?? new EngineOptions()).ReferenceResolution;
-        _textures.Prefetch(files, ViewScaleFor(options.WindowWidth, options.WindowHeight, reference));
-    }
-
-    private static readonly string[] PictureExtensions = { ".png", ".jpg" };
-
-    private static PreparedFont? PrepareFont(string? fontFile, List<string> warnings)
-    {
-        var candidates = FontLocator.Candidates(fontFile);
-        if (fontFile is not null && (candidates.Count == 0 || !string.Equals(candidates[0], FontLocator.FullPathOrNull(fontFile), StringComparison.Ordinal)))
-            warnings.Add("Font file not found or not a TrueType/OpenType file: " + fontFile);
-        return RaylibFont.Prepare(candidates, warnings.Add);
-    }
-
-    private static string? ProbeDisplayWithRetry()
-    {
-        var problem = DisplayProbe.Problem();
-        if (problem is null || Environment.GetEnvironmentVariable("DISPLAY") is null or "")
-            return problem;
-        Thread.Sleep(RetryDelayMs);
-        return DisplayProbe.Problem();
     }
 
     /// <summary>Raylib has its own F12 screenshot (and Ctrl+F12 recording) compiled in, writing into
@@ -213,13 +166,7 @@ public sealed unsafe class DesktopHost : IDisposable
     public Action? FrameShown { get; set; }
 
     /// <summary>Milliseconds from the start of the process until now (for start-up figures).</summary>
-    public static double MsSinceProcessStart() => (DateTime.Now - ProcessStart.Value).TotalMilliseconds;
-
-    private static readonly Lazy<DateTime> ProcessStart = new(() =>
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.StartTime;
-    });
+    public static double MsSinceProcessStart() => WindowStartup.MsSinceProcessStart();
 
     public bool IsFullscreen => _windowOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -349,7 +296,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Raylib.EndDrawing();
         long t3 = Stopwatch.GetTimestamp();
         FrameCount++;
-        _lastDrawTime = now;
+        _redraw.Drawn(now);
         if (!_firstFrameReported)
         {
             _firstFrameReported = true;
@@ -397,35 +344,15 @@ public sealed unsafe class DesktopHost : IDisposable
             Environment.WorkingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0);
     }
 
-    /// <summary>Whether this frame must be drawn. A frame is left out when nothing in the engine changed
-    /// (no transform, activation, sequence, timer, tween or scene load), no input arrived and the window
-    /// kept its size for a few frames; the window is still redrawn now and then, in case the display
-    /// lost its contents.</summary>
+    /// <summary>Whether this frame must be drawn (see <see cref="RedrawGate"/>); a screenshot or a
+    /// measurement always draws.</summary>
     private bool ShouldDraw(double now)
     {
-        long stamp = Engine.ChangeStamp;
-        bool changed = stamp != _lastStamp || InputArrived() || _pendingShots.Count > 0 || _sizeChanged;
-        _lastStamp = stamp;
+        bool windowEvent = _pendingShots.Count > 0 || _sizeChanged || Raylib.GetMouseWheelMove() != 0 || Raylib.IsWindowResized();
         _sizeChanged = false;
-        _quietFrames = changed ? 0 : _quietFrames + 1;
-        if (Options.AlwaysRedraw || Options.MeasureFrames is not null || _quietFrames < QUIET_FRAMES_BEFORE_IDLE)
-            return true;
-        if (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter)
-            return true;
-        return now - _lastDrawTime >= IDLE_REDRAW_SECONDS;
-    }
-
-    private const int QUIET_FRAMES_BEFORE_IDLE = 3;
-    private const double IDLE_REDRAW_SECONDS = 1.0;
-
-    private bool InputArrived()
-    {
-        var i = _input;
-        bool moved = i.PointerPosition != _lastPointer;
-        _lastPointer = i.PointerPosition;
-        return moved || i.PointerHeld || i.PointerPressed || i.PointerReleased || i.KeysHeld.Count > 0
-            || i.KeysPressed.Count > 0 || i.KeysReleased.Count > 0 || Raylib.GetMouseWheelMove() != 0
-            || Raylib.IsWindowResized();
+        bool always = Options.AlwaysRedraw || Options.MeasureFrames is not null
+            || (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter);
+        return _redraw.ShouldDraw(Engine.ChangeStamp, _input, windowEvent, now) || always;
     }
 
     /// <summary>Reads the window's events without drawing, and sleeps out the rest of the frame.</summary>
@@ -471,7 +398,7 @@ public sealed unsafe class DesktopHost : IDisposable
         _lastHeight = h;
         _sizeChanged = true;
         Engine.SetWindowSize(w, h);
-        _textures.SetViewScale(ViewScaleFor(w, h, Engine.Options.ReferenceResolution));
+        _textures.SetViewScale(WindowStartup.ViewScaleFor(w, h, Engine.Options.ReferenceResolution));
     }
 
     private void UpdatePause()
