@@ -31,6 +31,11 @@ public sealed unsafe class DesktopHost : IDisposable
     private int _lastWidth;
     private int _lastHeight;
 
+    private readonly RedrawGate _redraw = new();
+    private bool _firstFrameReported;
+    private bool _sizeChanged;
+    private bool _frameRecorded;
+
     private int? _measureWarmupLeft;
     private FrameStats? _measuring;
     private TimeSpan _measureCpuStart;
@@ -40,15 +45,29 @@ public sealed unsafe class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options, EngineOptions? engineOptions = null)
     {
         Options = options;
-        if (DisplayProbe.Problem() is string noDisplay)
+        if (WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         RaylibLog.Install(options.Verbose);
         var early = new List<string>();
         try
         {
             var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
+            // finding and rasterising the font needs no window: it runs while the window opens
+            var fontWarnings = new List<string>();
+            var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
+            // the audio device does not depend on the window either
+            var audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
+            _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
+            WindowStartup.PrefetchPictures(_textures, options, engineOptions);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
+            if (!Raylib.IsWindowReady())
+            {
+                // a loaded virtual display sometimes refuses the first connection or context: one more try
+                Thread.Sleep(WindowStartup.RETRY_DELAY_MS);
+                if (DisplayProbe.Problem() is null)
+                    OpenWindow(options, dataDir, early);
+            }
             if (!Raylib.IsWindowReady())
                 throw new InvalidOperationException("Could not open a window (is there a display?).");
             _windowOpen = true;
@@ -57,14 +76,13 @@ public sealed unsafe class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.MeasureFrames is null ? options.TargetFps : 0);
 
-            var candidates = FontLocator.Candidates(options.FontFile);
-            if (options.FontFile is not null && (candidates.Count == 0 || !string.Equals(candidates[0], FontLocator.FullPathOrNull(options.FontFile), StringComparison.Ordinal)))
-                early.Add("Font file not found or not a TrueType/OpenType file: " + options.FontFile);
-            _font = RaylibFont.Load(candidates, early.Add);
-            _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
-            _audio = new RaylibAudioBackend(options.Audio, options.Verbose);
+            var prepared = fontWork.GetAwaiter().GetResult();
+            early.AddRange(fontWarnings);
+            _font = RaylibFont.Upload(prepared, early.Add);
+            _audio = audioWork.GetAwaiter().GetResult();
 
             var eo = engineOptions ?? new EngineOptions();
+            eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
             eo.TextureLoader = _textures;
             eo.AudioBackend = _audio;
             eo.FontMetrics = new RaylibFontMetrics(_font);
@@ -141,6 +159,15 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>The result of --measure-frames, once the measured frames have run.</summary>
     public FrameStats? MeasuredFrames { get; private set; }
 
+    /// <summary>Frames the loop went through without drawing because nothing could have changed.</summary>
+    public long SkippedFrames { get; private set; }
+
+    /// <summary>Called after each drawn frame has been shown.</summary>
+    public Action? FrameShown { get; set; }
+
+    /// <summary>Milliseconds from the start of the process until now (for start-up figures).</summary>
+    public static double MsSinceProcessStart() => WindowStartup.MsSinceProcessStart();
+
     public bool IsFullscreen => _windowOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Runs until the window is closed, the game asks to quit, --exit-after passes or the
@@ -175,6 +202,8 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         if (_shotFailed)
             code = 1;
+        if (Options.ReportMemory)
+            Console.Out.WriteLine(MemoryReport());
         Shutdown();
         return code;
     }
@@ -224,37 +253,116 @@ public sealed unsafe class DesktopHost : IDisposable
             long t1 = Stopwatch.GetTimestamp();
             // The game may have changed the window during the step (fullscreen toggle).
             SyncWindowSize(force: false);
-            bool minimised = Raylib.IsWindowMinimized();
-            Raylib.BeginDrawing();
-            if (minimised)
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-            else
-                Engine.Render(_renderer);
-            if (!minimised)
+            if (!ShouldDraw(now))
             {
-                if (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter)
-                {
-                    _scheduledShotTaken = true;
-                    if (!Capture(Options.ScreenshotPath))
-                        _shotFailed = true;
-                }
-                foreach (var shot in _pendingShots)
-                    Capture(shot);
-                _pendingShots.Clear();
+                SkipFrame(t0);
             }
-            long t2 = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
-            long t3 = Stopwatch.GetTimestamp();
-            FrameCount++;
-
-            if (measure is int n)
-                MeasureFrame(now, n, t0, t1, t2, t3);
+            else
+            {
+                DrawFrame(now, t0, t1, measure);
+            }
             if (Options.ExitAfter is double exitAfter && _clock.Elapsed.TotalSeconds >= exitAfter)
             {
                 Engine.Log.Info("Quitting: exit time reached after " + FrameCount + " frames.");
                 break;
             }
         }
+    }
+
+    private void DrawFrame(double now, long t0, long t1, int? measure)
+    {
+        bool minimised = Raylib.IsWindowMinimized();
+        Raylib.BeginDrawing();
+        if (MeasuredFrames is not null && Options.RecordFramePath is not null && !_frameRecorded)
+            _renderer.Recorder = new FrameRecorder();
+        if (minimised)
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else
+            Engine.Render(_renderer);
+        if (!minimised)
+        {
+            if (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter)
+            {
+                _scheduledShotTaken = true;
+                if (!Capture(Options.ScreenshotPath))
+                    _shotFailed = true;
+            }
+            foreach (var shot in _pendingShots)
+                Capture(shot);
+            _pendingShots.Clear();
+        }
+        long t2 = Stopwatch.GetTimestamp();
+        SaveRecordedFrame();
+        Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
+        FrameCount++;
+        _redraw.Drawn(now);
+        if (!_firstFrameReported)
+        {
+            _firstFrameReported = true;
+            if (Options.ReportStartup)
+                Console.Out.WriteLine("startup: first frame " + MsSinceProcessStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
+        }
+        FrameShown?.Invoke();
+        TrimAfterLoads();
+        if (measure is int n)
+            MeasureFrame(now, n, t0, t1, t2, t3);
+    }
+
+    private long _decodedAtTrim;
+
+    private void TrimAfterLoads()
+    {
+        if (_textures.DecodedCount == _decodedAtTrim)
+            return;
+        _decodedAtTrim = _textures.DecodedCount;
+        NativeHeap.Trim();
+    }
+
+    private void SaveRecordedFrame()
+    {
+        if (_renderer.Recorder is not { } recorder)
+            return;
+        _renderer.Recorder = null;
+        _frameRecorded = true;
+        try
+        {
+            recorder.Save(Options.RecordFramePath!);
+            Engine.Log.Info("Frame recorded: " + Options.RecordFramePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error("Cannot write the recorded frame " + Options.RecordFramePath + ": " + e.Message);
+        }
+    }
+
+    /// <summary>The process's resident memory and managed heap, in megabytes, as one line.</summary>
+    public static string MemoryReport()
+    {
+        var ci = CultureInfo.InvariantCulture;
+        return string.Format(ci, "memory: resident {0:F1} MB, managed heap {1:F1} MB",
+            Environment.WorkingSet / 1048576.0, GC.GetTotalMemory(false) / 1048576.0);
+    }
+
+    /// <summary>Whether this frame must be drawn (see <see cref="RedrawGate"/>); a screenshot or a
+    /// measurement always draws.</summary>
+    private bool ShouldDraw(double now)
+    {
+        bool windowEvent = _pendingShots.Count > 0 || _sizeChanged || Raylib.GetMouseWheelMove() != 0 || Raylib.IsWindowResized();
+        _sizeChanged = false;
+        bool always = Options.AlwaysRedraw || Options.MeasureFrames is not null
+            || (Options.ScreenshotPath is not null && !_scheduledShotTaken && now >= Options.ScreenshotAfter);
+        return _redraw.ShouldDraw(Engine.ChangeStamp, _input, windowEvent, now) || always;
+    }
+
+    /// <summary>Reads the window's events without drawing, and sleeps out the rest of the frame.</summary>
+    private void SkipFrame(long frameStart)
+    {
+        SkippedFrames++;
+        Raylib.PollInputEvents();
+        double left = 1.0 / Math.Max(1, Options.TargetFps) - Ms(frameStart, Stopwatch.GetTimestamp()) / 1000.0;
+        if (left > 0.001)
+            Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     private void ReadInput()
@@ -307,7 +415,9 @@ public sealed unsafe class DesktopHost : IDisposable
             return;
         _lastWidth = w;
         _lastHeight = h;
+        _sizeChanged = true;
         Engine.SetWindowSize(w, h);
+        _textures.SetViewScale(WindowStartup.ViewScaleFor(w, h, Engine.Options.ReferenceResolution));
     }
 
     private void UpdatePause()

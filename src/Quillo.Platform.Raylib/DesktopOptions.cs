@@ -35,6 +35,21 @@ public sealed class DesktopOptions
 
     public bool Audio { get; set; } = true;
     public bool Verbose { get; set; }
+
+    /// <summary>Draw every frame instead of pausing the drawing while nothing changes.</summary>
+    public bool AlwaysRedraw { get; set; }
+
+    /// <summary>Print start-up times (process start to first frame) on standard output.</summary>
+    public bool ReportStartup { get; set; }
+
+    /// <summary>Print the resident memory and the managed heap on standard output when quitting.</summary>
+    public bool ReportMemory { get; set; }
+
+    /// <summary>Resource paths of the pictures the first scene shows, decoded while the window opens.</summary>
+    public List<string> PrefetchPictures { get; } = new();
+
+    /// <summary>Where to write the drawing calls of the first frame after the measured ones.</summary>
+    public string? RecordFramePath { get; set; }
     public int TargetFps { get; set; } = 60;
 
     /// <summary>The longest frame time the engine is stepped with (a stall does not jump the game).</summary>

@@ -121,19 +121,54 @@ public sealed unsafe class RaylibFont : IDisposable
 
     /// <summary>Loads the first usable font among <paramref name="candidates"/>; Raylib's built-in
     /// font when none loads. Needs an open window (the atlas is a texture).</summary>
-    public static RaylibFont Load(IEnumerable<string> candidates, Action<string> warn)
+    public static RaylibFont Load(IEnumerable<string> candidates, Action<string> warn) => Upload(Prepare(candidates, warn), warn);
+
+    /// <summary>Reads, checks and rasterises the first usable candidate into a glyph atlas (with its
+    /// mipmaps) on the CPU; no window is needed, so this can run while the window opens. Null when
+    /// none is usable.</summary>
+    public static PreparedFont? Prepare(IEnumerable<string> candidates, Action<string> warn)
     {
         foreach (var file in candidates)
         {
-            var font = TryLoadFile(file, warn);
+            var font = TryPrepare(file, warn);
             if (font is not null)
                 return font;
+        }
+        return null;
+    }
+
+    /// <summary>Uploads a prepared atlas (on the window's thread); Raylib's built-in font when there is none.</summary>
+    public static RaylibFont Upload(PreparedFont? prepared, Action<string> warn)
+    {
+        if (prepared is not null)
+        {
+            var atlas = prepared.Atlas;
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            if (texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+                var font = new Font
+                {
+                    BaseSize = BASE_SIZE,
+                    GlyphCount = prepared.GlyphCount,
+                    GlyphPadding = GLYPH_PADDING,
+                    Texture = texture,
+                    Recs = prepared.Recs,
+                    Glyphs = prepared.Glyphs,
+                };
+                return new RaylibFont(font, prepared.File, builtIn: false);
+            }
+            Raylib.UnloadFontData(prepared.Glyphs, prepared.GlyphCount);
+            Raylib.MemFree(prepared.Recs);
+            warn("Cannot upload the glyph atlas for " + prepared.File);
         }
         warn("No TrueType font with Turkish letters could be loaded; using Raylib's built-in font (Turkish letters will show as '?').");
         return new RaylibFont(Raylib.GetFontDefault(), null, builtIn: true);
     }
 
-    private static RaylibFont? TryLoadFile(string file, Action<string> warn)
+    private static PreparedFont? TryPrepare(string file, Action<string> warn)
     {
         byte[] data;
         try
@@ -198,29 +233,9 @@ public sealed unsafe class RaylibFont : IDisposable
             return null;
         }
         Raylib.ImageAlphaPremultiply(&atlas);
-        var texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        if (texture.Id == 0)
-        {
-            Raylib.UnloadFontData(glyphs, wanted.Count);
-            Raylib.MemFree(recs);
-            warn("Cannot upload the glyph atlas for " + file);
-            return null;
-        }
-        Raylib.GenTextureMipmaps(&texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-
-        var font = new Font
-        {
-            BaseSize = BASE_SIZE,
-            GlyphCount = wanted.Count,
-            GlyphPadding = GLYPH_PADDING,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        return new RaylibFont(font, file, builtIn: false);
+        // mipmaps made here, not by the driver: its path compiles a shader on first use
+        Raylib.ImageMipmaps(&atlas);
+        return new PreparedFont(file, atlas, glyphs, recs, wanted.Count);
     }
 
     private static GlyphInfo* LoadGlyphs(byte[] data, List<int> codepoints)

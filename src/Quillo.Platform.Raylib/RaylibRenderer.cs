@@ -20,6 +20,9 @@ public sealed unsafe class RaylibRenderer : IRenderer
         _font = font;
     }
 
+    /// <summary>When set, the calls of the frames drawn are written down as well.</summary>
+    internal FrameRecorder? Recorder { get; set; }
+
     /// <summary>Draw requests in the current frame (for the frame statistics).</summary>
     public int Draws { get; private set; }
 
@@ -49,13 +52,16 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Draws++;
         if (texture is null)
         {
+            Recorder?.Quad(null, default, dest, origin, rotation, tint);
             Raylib.DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
         // A texture that did not come from this backend has nothing to draw.
         if (texture.Native is not NativeTexture { Handle.Id: > 0 } native)
             return;
-        var src = new Rectangle(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+        float k = native.Scale;
+        var src = new Rectangle(source.X * k, source.Y * k, (flipX ? -source.Width : source.Width) * k, (flipY ? -source.Height : source.Height) * k);
+        Recorder?.Quad(native, src, dest, origin, rotation, tint);
         Raylib.DrawTexturePro(native.Handle, src, dest, origin, rotation, tint);
     }
 
@@ -72,19 +78,22 @@ public sealed unsafe class RaylibRenderer : IRenderer
         if (texture.Native is not NativeTexture { Handle.Id: > 0 } native)
             return;
         var (dest, origin) = Place(position, size, pivot);
+        float k = native.Scale;
         var info = new NPatchInfo
         {
-            Source = new Rectangle(source.X, source.Y, source.Width, source.Height),
-            Left = (int)MathF.Round(border.X),
-            Top = (int)MathF.Round(border.Y),
-            Right = (int)MathF.Round(border.Z),
-            Bottom = (int)MathF.Round(border.W),
+            Source = new Rectangle(source.X * k, source.Y * k, source.Width * k, source.Height * k),
+            Left = (int)MathF.Round(border.X * k),
+            Top = (int)MathF.Round(border.Y * k),
+            Right = (int)MathF.Round(border.Z * k),
+            Bottom = (int)MathF.Round(border.W * k),
             Layout = NPatchLayout.NinePatch,
         };
         // Raylib keeps the borders at their source size; drawing in a space scaled by borderScale
-        // makes them borderScale times as large while the whole patch still covers dest.
-        float s = borderScale;
+        // makes them borderScale times as large while the whole patch still covers dest (a texture
+        // kept smaller on the GPU has smaller borders, hence the division).
+        float s = borderScale / k;
         Draws++;
+        Recorder?.NineSlice(native, info, new Vector2(dest.X, dest.Y), rotation, s, new Rectangle(0, 0, dest.Width / s, dest.Height / s), origin / s, tint);
         Rlgl.PushMatrix();
         Rlgl.Translatef(dest.X, dest.Y, 0);
         Rlgl.Rotatef(rotation, 0, 0, 1);
@@ -110,6 +119,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
         Draws++;
         if (straight)
             Raylib.BeginBlendMode(BlendMode.Alpha);
+        Recorder?.Text(text, at, fontSize, _font.Spacing(fontSize), tint);
         fixed (int* p = codepoints)
             Raylib.DrawTextCodepoints(_font.Native, p, count, at, fontSize, _font.Spacing(fontSize), tint);
         if (straight)

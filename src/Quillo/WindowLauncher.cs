@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillo.Platform;
 using Quillo.Platform.Content;
 using Quillo.Platform.Desktop;
@@ -69,6 +70,8 @@ public static class WindowLauncher
 
     private static int RunWindow(WindowRunOptions run, string dataDir)
     {
+        // the splash's pictures: decoded while the window opens
+        run.Desktop.PrefetchPictures.AddRange(InitScene.SplashPictures);
         DesktopHost host;
         try
         {
@@ -90,6 +93,8 @@ public static class WindowLauncher
             }
             else if (run.Autostart)
                 host.BeforeStep = new MenuAutostart().Apply;
+            if (run.Desktop.ReportStartup)
+                host.FrameShown = StartupReport(host);
             int code = host.Run(engine =>
             {
                 QuilloScenes.Register(engine);
@@ -103,6 +108,19 @@ public static class WindowLauncher
             }
             return code;
         }
+    }
+
+    /// <summary>Prints once how long the process took to show the menu.</summary>
+    private static Action StartupReport(DesktopHost host)
+    {
+        bool done = false;
+        return () =>
+        {
+            if (done || host.Engine.Scenes.ActiveScene != nameof(SceneNames.Start))
+                return;
+            done = true;
+            Console.Out.WriteLine("startup: menu frame " + DesktopHost.MsSinceProcessStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
+        };
     }
 
     private static void TryDelete(string dir)

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
@@ -17,7 +19,8 @@ namespace Quillo.Platform;
 /// a pending scene load.</summary>
 public sealed class Engine
 {
-    private static readonly Dictionary<Type, bool> HasUpdateCache = new();
+    // Read on every component added; filled once per type, so no lock on the hot path.
+    private static readonly ConcurrentDictionary<Type, bool> HasUpdateCache = new();
 
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
@@ -27,6 +30,11 @@ public sealed class Engine
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _deferredObjects = new();
     private readonly List<Component> _deferredComponents = new();
+    private List<SceneObject> _flushObjects = new();
+    private List<Component> _flushComponents = new();
+    // Components of each kind asked for through ActiveComponents, kept as they are added, so a query
+    // walks its own kind instead of testing every component.
+    private readonly Dictionary<Type, List<Component>> _kinds = new();
     private readonly List<(SpriteRenderer R, (int, int, float, long) Key)> _drawList = new();
     private readonly UIDrawContext _renderContext = new(NullRenderer.Instance, ApproximateFontMetrics.Instance);
     private long _nextObjectId;
@@ -91,6 +99,17 @@ public sealed class Engine
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Moves on whenever a transform, a parent link or a UI rectangle changes; cached world
+    /// matrices are valid only for the version they were computed at.</summary>
+    internal long LayoutVersion { get; set; }
+
+    /// <summary>Counts the sequences resumed and timers fired; with the two versions and the tweens it
+    /// tells a host whether anything on screen can have changed since the last frame it drew.</summary>
+    internal long Activity { get; set; }
+
+    /// <summary>Moves on whenever an object is activated, deactivated, reparented or destroyed.</summary>
+    internal long ActivationVersion { get; set; }
     public int ComponentCount => _components.Count;
 
     public void MakeCurrent() => Current = this;
@@ -158,14 +177,19 @@ public sealed class Engine
     {
         while (_deferredObjects.Count > 0 || _deferredComponents.Count > 0)
         {
-            var objects = _deferredObjects.ToArray();
+            // swap in an empty list, so what these calls defer again lands in a fresh batch
+            var objects = _flushObjects;
+            objects.AddRange(_deferredObjects);
             _deferredObjects.Clear();
             foreach (var o in objects)
                 RefreshActivation(o);
-            var comps = _deferredComponents.ToArray();
+            objects.Clear();
+            var comps = _flushComponents;
+            comps.AddRange(_deferredComponents);
             _deferredComponents.Clear();
             foreach (var c in comps)
                 RefreshComponent(c);
+            comps.Clear();
         }
     }
 
@@ -188,6 +212,11 @@ public sealed class Engine
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
+        foreach (var (type, items) in _kinds)
+        {
+            if (type.IsInstanceOfType(c))
+                items.Add(c);
+        }
         if (HasUpdate(c.GetType()))
             _updatable.Add(c);
         if (c is RectTransform rt)
@@ -200,16 +229,12 @@ public sealed class Engine
 
     private static bool HasUpdate(Type t)
     {
-        lock (HasUpdateCache)
-        {
-            if (!HasUpdateCache.TryGetValue(t, out var has))
-            {
-                var m = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-                has = m is not null && m.DeclaringType != typeof(Component);
-                HasUpdateCache[t] = has;
-            }
+        if (HasUpdateCache.TryGetValue(t, out var has))
             return has;
-        }
+        var m = t.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        has = m is not null && m.DeclaringType != typeof(Component);
+        HasUpdateCache[t] = has;
+        return has;
     }
 
     /// <summary>Brings the callbacks of every component under <paramref name="obj"/> in line with its
@@ -233,8 +258,27 @@ public sealed class Engine
         if (now != o.WasActiveInHierarchy || now)
         {
             o.WasActiveInHierarchy = now;
-            foreach (var c in o.Components.ToArray())
-                RefreshComponent(c);
+            var list = o.Components;
+            int n = list.Count;
+            if (n == 1)
+                RefreshComponent(list[0]);
+            else if (n > 1)
+            {
+                // a snapshot: a callback may add components to this object
+                var batch = ArrayPool<Component>.Shared.Rent(n);
+                for (int i = 0; i < n; i++)
+                    batch[i] = list[i];
+                try
+                {
+                    for (int i = 0; i < n; i++)
+                        RefreshComponent(batch[i]);
+                }
+                finally
+                {
+                    Array.Clear(batch, 0, n);
+                    ArrayPool<Component>.Shared.Return(batch);
+                }
+            }
         }
         for (int i = 0; i < t.ChildCount; i++)
             RefreshTree(t.GetChild(i));
@@ -349,19 +393,39 @@ public sealed class Engine
     {
         if (!_componentsDirty)
             return;
-        _components.RemoveAll(c => c.IsDestroyed);
-        _updatable.RemoveAll(c => c.IsDestroyed);
+        _components.RemoveAll(IsDestroyedComponent);
+        _updatable.RemoveAll(IsDestroyedComponent);
+        foreach (var items in _kinds.Values)
+            items.RemoveAll(IsDestroyedComponent);
         _pendingStart.RemoveAll(c => c.IsDestroyed);
         _componentsDirty = false;
     }
 
+    private static readonly Predicate<Component> IsDestroyedComponent = c => c.IsDestroyed;
+
     public IEnumerable<T> ActiveComponents<T>() where T : Component
     {
-        for (int i = 0; i < _components.Count; i++)
+        var items = KindOf(typeof(T));
+        for (int i = 0; i < items.Count; i++)
         {
-            if (_components[i] is T t && t.IsActiveAndEnabled)
+            var t = (T)items[i];
+            if (t.IsActiveAndEnabled)
                 yield return t;
         }
+    }
+
+    private List<Component> KindOf(Type type)
+    {
+        if (_kinds.TryGetValue(type, out var items))
+            return items;
+        items = new List<Component>();
+        foreach (var c in _components)
+        {
+            if (type.IsInstanceOfType(c))
+                items.Add(c);
+        }
+        _kinds[type] = items;
+        return items;
     }
 
     public T? FindComponent<T>() where T : Component => ActiveComponents<T>().FirstOrDefault();
@@ -475,6 +539,11 @@ public sealed class Engine
         }
     }
 
+    /// <summary>A number that changes whenever a frame may look different from the one before: a
+    /// transform, parent, rectangle or activation changed, a sequence resumed, a timer fired, a tween
+    /// ran or a scene loaded. A host compares it between frames to stop redrawing an unchanging window.</summary>
+    public long ChangeStamp => LayoutVersion + ActivationVersion + Activity + Tweens.StepCount + Scenes.LoadCount;
+
     /// <summary>The earliest game time at which a wait, timer or tween is due, or null.</summary>
     public double? NextDueTime() => Earliest(Earliest(Coroutines.NextDue(), Timers.NextDue()), Tweens.NextDue());
 
@@ -538,8 +607,12 @@ public sealed class Engine
     private void SortWorld()
     {
         _drawList.Clear();
-        foreach (var r in ActiveComponents<SpriteRenderer>())
+        var sprites = KindOf(typeof(SpriteRenderer));
+        for (int i = 0; i < sprites.Count; i++)
         {
+            var r = (SpriteRenderer)sprites[i];
+            if (!r.IsActiveAndEnabled)
+                continue;
             if (r.Sprite is null && r.Size is null)
                 continue;
             _drawList.Add((r, (r.SortingLayerIndex, r.SortingOrder, -r.Transform.Position.Z, r.DrawSequence)));

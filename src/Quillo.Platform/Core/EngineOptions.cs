@@ -23,6 +23,10 @@ public sealed class EngineOptions
     public IAppServices? AppServices { get; set; }
     public string? Version { get; set; }
 
+    /// <summary>Seconds since the process started, by the wall clock; set by a windowed host so that
+    /// the splash can count the start-up it covers. Null on a headless host (game time only).</summary>
+    public Func<double>? ProcessClock { get; set; }
+
     /// <summary>The logical size of the UI and of the letterboxed viewport.</summary>
     public System.Numerics.Vector2 ReferenceResolution { get; set; } = new(540, 960);
 

@@ -80,6 +80,7 @@ public sealed class CoroutineScheduler
 
     private void Advance(Coroutine co)
     {
+        _engine.Activity++;
         while (!co.IsDone && co.Stack.Count > 0)
         {
             var top = co.Stack.Peek();

@@ -6,6 +6,10 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _wasActiveInHierarchy;
+    private bool _destroyed;
+    // ActiveInHierarchy as last computed, valid while the engine's activation version stands still
+    private bool _activeInHierarchy;
+    private long _activeVersion = -1;
 
     internal SceneObject(Engine engine, string name)
     {
@@ -27,7 +31,15 @@ public sealed class SceneObject
     public bool IsDestroyRequested { get; internal set; }
 
     /// <summary>True after the destruction took effect.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            Engine.ActivationVersion++;
+        }
+    }
 
     public bool IsAlive => !IsDestroyed;
 
@@ -37,14 +49,14 @@ public sealed class SceneObject
     {
         get
         {
-            if (IsDestroyed)
-                return false;
-            for (var t = Transform; t is not null; t = t.Parent)
+            long version = Engine.ActivationVersion;
+            if (_activeVersion != version)
             {
-                if (!t.SceneObject._activeSelf)
-                    return false;
+                var parent = Transform.Parent;
+                _activeInHierarchy = !_destroyed && _activeSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+                _activeVersion = version;
             }
-            return true;
+            return _activeInHierarchy;
         }
     }
 
@@ -137,6 +149,7 @@ public sealed class SceneObject
         if (_activeSelf == active || IsDestroyed)
             return;
         _activeSelf = active;
+        Engine.ActivationVersion++;
         Engine.RefreshActivation(this);
     }
 
@@ -153,7 +166,11 @@ public sealed class SceneObject
 
     public void Destroy() => Engine.Destroy(this);
 
-    internal void SetActiveSilently(bool active) => _activeSelf = active;
+    internal void SetActiveSilently(bool active)
+    {
+        _activeSelf = active;
+        Engine.ActivationVersion++;
+    }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
 

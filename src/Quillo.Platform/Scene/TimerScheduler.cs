@@ -51,6 +51,7 @@ public sealed class TimerScheduler
                 t.Due += t.Interval;
             else
                 t.Cancel();
+            _engine.Activity++;
             try
             {
                 t.Action();

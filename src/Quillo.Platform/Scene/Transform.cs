@@ -11,10 +11,24 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    // The world matrix as last computed, valid while the engine's layout version has not moved on
+    // (any change to a transform, a parent or a UI rectangle moves it).
+    private Matrix3x2 _world;
+    private long _worldVersion = -1;
 
     internal Transform(SceneObject owner)
     {
         SceneObject = owner;
+    }
+
+    private void Changed() => SceneObject.Engine.LayoutVersion++;
+
+    // a new parent can change whether the object is active in the hierarchy
+    private void Reparented()
+    {
+        var engine = SceneObject.Engine;
+        engine.LayoutVersion++;
+        engine.ActivationVersion++;
     }
 
     public SceneObject SceneObject { get; }
@@ -28,26 +42,48 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (_localPosition == value)
+                return;
+            _localPosition = value;
+            Changed();
+        }
     }
 
     /// <summary>Rotation about z in degrees; positive turns counter-clockwise as the viewer sees it.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            if (_localRotation.Equals(value))
+                return;
+            _localRotation = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => new(0, 0, _localRotation);
-        set => _localRotation = value.Z;
+        set
+        {
+            _localRotation = value.Z;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (_localScale == value)
+                return;
+            _localScale = value;
+            Changed();
+        }
     }
 
     /// <summary>The point the local position is measured from, in the parent's space.</summary>
@@ -64,7 +100,19 @@ public sealed class Transform
         }
     }
 
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            long version = SceneObject.Engine.LayoutVersion;
+            if (_worldVersion != version)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _worldVersion = version;
+            }
+            return _world;
+        }
+    }
 
     public Vector3 Position
     {
@@ -83,11 +131,13 @@ public sealed class Transform
             if (Parent is null)
             {
                 _localPosition = new Vector3(value.X - off.X, value.Y - off.Y, value.Z);
+                Changed();
                 return;
             }
             Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
             var l = Vector2.Transform(new Vector2(value.X, value.Y), inv);
             _localPosition = new Vector3(l.X - off.X, l.Y - off.Y, value.Z - Parent.Position.Z);
+            Changed();
         }
     }
 
@@ -95,7 +145,11 @@ public sealed class Transform
     public float Rotation
     {
         get => Parent is null ? _localRotation : _localRotation + Parent.Rotation;
-        set => _localRotation = Parent is null ? value : value - Parent.Rotation;
+        set
+        {
+            _localRotation = Parent is null ? value : value - Parent.Rotation;
+            Changed();
+        }
     }
 
     public Vector3 LossyScale
@@ -167,6 +221,7 @@ public sealed class Transform
         else
             Parent._children.Remove(this);
         Parent = parent;
+        Reparented();
         if (parent is null)
             SceneObject.AttachRoot();
         else
@@ -184,6 +239,7 @@ public sealed class Transform
             {
                 _localScale = scale;
             }
+            Changed();
             Position = pos;
         }
         SceneObject.OnHierarchyChanged();
@@ -194,12 +250,17 @@ public sealed class Transform
     internal void SetParentSilently(Transform parent)
     {
         Parent = parent;
+        Reparented();
         parent._children.Add(this);
     }
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);
 
-    internal void ClearParentInternal() => Parent = null;
+    internal void ClearParentInternal()
+    {
+        Parent = null;
+        Reparented();
+    }
 
     public IEnumerable<Transform> DepthFirst()
     {

@@ -19,6 +19,9 @@ public sealed class TweenManager
 
     public int Count => _tweens.Count;
 
+    /// <summary>Counts the frames in which at least one tween was stepped.</summary>
+    internal long StepCount { get; private set; }
+
     /// <summary>A tween over a custom float, owned by <paramref name="target"/> (may be null for none).</summary>
     public Tween To(SceneObject? target, Func<float> getter, Action<float> setter, float endValue, float duration)
     {
@@ -97,6 +100,8 @@ public sealed class TweenManager
     {
         _snapshot.Clear();
         _snapshot.AddRange(_tweens);
+        if (_snapshot.Count > 0)
+            StepCount++;
         double now = Now;
         foreach (var t in _snapshot)
         {

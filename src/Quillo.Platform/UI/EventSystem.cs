@@ -12,6 +12,8 @@ public sealed class EventSystem
     private const float DRAG_THRESHOLD = 8f;
     private readonly Engine _engine;
     private readonly PointerEventData _data = new();
+    // shared by nested sends: each one works on its own tail of the list
+    private readonly List<Component> _handlers = new();
     private SceneObject? _pressed;
     private SceneObject? _dragTarget;
     private bool _dragging;
@@ -147,18 +149,35 @@ public sealed class EventSystem
         var obj = bubble ? FindHandler<T>(target) : target;
         if (obj is null)
             return;
-        foreach (var h in obj.GetComponents<T>())
+        // a snapshot of the handlers, taken before any of them runs (a handler may add or remove components)
+        var list = obj.Components;
+        var handlers = _handlers;
+        int start = handlers.Count;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (h is Component { IsActiveAndEnabled: false })
-                continue;
-            try
+            if (list[i] is T && !list[i].IsDestroyed)
+                handlers.Add(list[i]);
+        }
+        try
+        {
+            for (int i = start; i < handlers.Count; i++)
             {
-                call(h);
+                var h = handlers[i];
+                if (!h.IsActiveAndEnabled)
+                    continue;
+                try
+                {
+                    call((T)(object)h);
+                }
+                catch (Exception e)
+                {
+                    _engine.HandleException("a pointer handler", e);
+                }
             }
-            catch (Exception e)
-            {
-                _engine.HandleException("a pointer handler", e);
-            }
+        }
+        finally
+        {
+            handlers.RemoveRange(start, handlers.Count - start);
         }
     }
 }

@@ -9,10 +9,44 @@ namespace Quillo.Platform.UI;
 /// anchor reference point); the size is the anchored span plus <see cref="SizeDelta"/>.</summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100, 100);
+
+    // every one of these moves the children's anchor offsets, so cached world matrices go stale
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        if (IsAttached)
+            Engine.LayoutVersion++;
+    }
 
     public Vector2 AnchoredPosition
     {
@@ -20,7 +54,11 @@ public sealed class RectTransform : Component
         set => Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
     }
 
-    internal void Bind() => Transform.Rect = this;
+    internal void Bind()
+    {
+        Transform.Rect = this;
+        Engine.LayoutVersion++;
+    }
 
     public RectTransform? ParentRect => SceneObject.Parent?.Transform.Rect;
 

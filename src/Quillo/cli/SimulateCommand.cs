@@ -21,6 +21,7 @@ public static class SimulateCommand
         var transcript = CliValues.Text("--transcript", "write one JSON event per line to FILE", "FILE");
         var dataDir = CliValues.Text("--data-dir", "data folder to play in (default: a fresh temporary folder)", "DIR");
         var honestDeals = CliValues.TrueFalse("--honest-deals", "uniformly shuffled decks, without the arranged hands (default false)");
+        var pureRules = new Option<bool>("--pure-rules") { Description = "play with the rule functions alone (no table, no engine) and print games per second" };
         // options of later simulator features go here
 
         var command = new Command("simulate", "Play whole matches headless and print a summary line per variant.");
@@ -32,6 +33,7 @@ public static class SimulateCommand
         command.Options.Add(seed);
         command.Options.Add(transcript);
         command.Options.Add(dataDir);
+        command.Options.Add(pureRules);
         command.SetAction(result =>
         {
             var options = new SimulatorOptions
@@ -44,6 +46,7 @@ public static class SimulateCommand
                 Seed = result.GetResult(seed) is null ? null : result.GetValue(seed),
                 TranscriptPath = result.GetValue(transcript),
                 DataDirectory = result.GetValue(dataDir),
+                PureRules = result.GetValue(pureRules),
             };
             return Simulator.Run(options);
         });

@@ -55,6 +55,10 @@ public static class WindowCommand
         });
         var speed = CliValues.Int("--speed", "engine frames per drawn frame during --autoplay", 1, 8, "takes a whole number from 1 to 8", defaultValue: 1);
         var shots = CliValues.Text("--shots", "folder for the --autoplay screenshots (default: artifacts/window)", "DIR");
+        var alwaysRedraw = new Option<bool>("--always-redraw") { Description = "draw every frame, even when nothing on screen changes" };
+        var reportStartup = new Option<bool>("--report-startup") { Description = "print the milliseconds from process start to the first frame and to the menu" };
+        var reportMemory = new Option<bool>("--report-memory") { Description = "print the resident memory and the managed heap when quitting" };
+        var recordFrame = CliValues.FullPath("--record-frame", "after --measure-frames, write the drawing calls of one frame to FILE", "FILE");
         var servicesOffline = new Option<bool>("--services-offline") { Description = "the game service refuses sign-in (its screens ask to sign in)" };
         var adsFail = new Option<bool>("--ads-fail") { Description = "every advertisement load fails (no banner, no interstitial)" };
 
@@ -62,6 +66,7 @@ public static class WindowCommand
         {
             window, fullscreen, font, dataDir, screenshot, screenshotAfter, exitAfter, measureFrames, measureAfter, noAudio, verbose,
             autostart, demo, autoplay, games, speed, shots, servicesOffline, adsFail,
+            alwaysRedraw, reportStartup, reportMemory, recordFrame,
             // further window options go here, read in the action below
         };
         root.Validators.Add(r =>
@@ -94,6 +99,10 @@ public static class WindowCommand
             desktop.MeasureAfter = result.GetValue(measureAfter) ?? desktop.MeasureAfter;
             desktop.Audio = !result.GetValue(noAudio);
             desktop.Verbose = result.GetValue(verbose);
+            desktop.AlwaysRedraw = result.GetValue(alwaysRedraw);
+            desktop.ReportStartup = result.GetValue(reportStartup);
+            desktop.ReportMemory = result.GetValue(reportMemory);
+            desktop.RecordFramePath = result.GetValue(recordFrame);
             run.Autostart = result.GetValue(autostart);
             if (result.GetValue(demo) is not null)
                 run.FirstScene = QuilloScenes.POPUP_DEMO;

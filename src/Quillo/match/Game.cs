@@ -80,7 +80,15 @@ public class Game : NGame
 
     private IEnumerator WaitForStart()
     {
-        yield return new WaitForSeconds(START_WAIT_TIME);
+        // in a window the splash has been up since shortly after the process started, and the data
+        // loaded behind it: the wait counts from the start of the process
+        if (Engine.Options.ProcessClock is { } sinceStart)
+        {
+            while (sinceStart() < START_WAIT_TIME)
+                yield return null;
+        }
+        else
+            yield return new WaitForSeconds(START_WAIT_TIME);
         SceneManager.Instance.LoadStart();
         SocialManager.Instance?.Init();
     }

@@ -13,6 +13,12 @@ public static class Simulator
     /// folder, 3 when the table got stuck. Warnings and errors go to stderr, one line each.</summary>
     public static int Run(SimulatorOptions options)
     {
+        if (options.PureRules)
+        {
+            foreach (var line in PureRulesRun.Play(options))
+                Console.WriteLine(line);
+            return 0;
+        }
         bool tempDir = options.DataDirectory is null;
         string dataDir = options.DataDirectory ?? Directory.CreateTempSubdirectory("quillo-sim-").FullName;
         JsonTranscriptWriter? transcript = null;

@@ -9,4 +9,7 @@ public sealed class SimulatorOptions
     public int? Seed { get; set; }
     public string? TranscriptPath { get; set; }
     public string? DataDirectory { get; set; }
+
+    /// <summary>Play the matches with the rule functions alone (no table, no engine) and print games per second.</summary>
+    public bool PureRules { get; set; }
 }
