@@ -5,32 +5,11 @@ using varnex.ui.popup;
 /// <summary>The game's own achievements screen: the twenty ranks with their badges as the service holds
 /// them, attained ones marked, locked ones dimmed with the total they need. Closed by its close button
 /// or the back key.</summary>
-public class AchievementsPopup : NPopup
+public class AchievementsPopup : ServiceScreenPopup
 {
     public UIText? TxtTitle;
     public UIText? TxtCount;
-    public UIButton? BtnClose;
     public readonly List<AchievementsPopupItem> Items = new();
-
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        BtnClose?.AddListener(Close);
-    }
-
-    protected override void OnDestroy()
-    {
-        BtnClose?.RemoveListener(Close);
-        base.OnDestroy();
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (Engine.Input.BackKeyDown && PopupManager.Instance is { } popups && !popups.IsClosing(this) && popups.OpenUIList.Count > 0
-            && ReferenceEquals(popups.OpenUIList[^1], this))
-            Close();
-    }
 
     protected override void OnSetData(object? data)
     {
@@ -56,11 +35,5 @@ public class AchievementsPopup : NPopup
         if (TxtCount is not null)
             TxtCount.Text = string.Format(CultureInfo.InvariantCulture, TranslationManager.GetText(OwnTranslationKeywords.ACHIEVEMENTS_COUNT),
                 attained, Math.Min(ranks.Count, Items.Count));
-    }
-
-    private void Close()
-    {
-        if (PopupManager.Instance is { } popups && !popups.IsClosing(this))
-            popups.Hide(this);
     }
 }

@@ -3,7 +3,7 @@ using varnex.ui.popup;
 
 /// <summary>The game's own leaderboard screen: the local profile's best total with the date it was
 /// reached, or a line saying there is none yet. Closed by its close button or the back key.</summary>
-public class LeaderboardPopup : NPopup
+public class LeaderboardPopup : ServiceScreenPopup
 {
     public UIText? TxtTitle;
     public UIText? TxtPlace;
@@ -13,27 +13,6 @@ public class LeaderboardPopup : NPopup
     public UIText? TxtEmpty;
     public UIImage? ImgAvatar;
     public Quillo.Platform.Scene.SceneObject? Row;
-    public UIButton? BtnClose;
-
-    protected override void OnAwake()
-    {
-        base.OnAwake();
-        BtnClose?.AddListener(Close);
-    }
-
-    protected override void OnDestroy()
-    {
-        BtnClose?.RemoveListener(Close);
-        base.OnDestroy();
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (Engine.Input.BackKeyDown && PopupManager.Instance is { } popups && !popups.IsClosing(this) && popups.OpenUIList.Count > 0
-            && ReferenceEquals(popups.OpenUIList[^1], this))
-            Close();
-    }
 
     protected override void OnSetData(object? data)
     {
@@ -64,11 +43,5 @@ public class LeaderboardPopup : NPopup
             var avatar = DataManagers.Instance.AvatarDataManager.GetUserAvatarData().AvatarData;
             ImgAvatar.Sprite = avatar?.SpriteName is { } name ? Ui.Sprite(SpritePaths.AVATARS + name) : null;
         }
-    }
-
-    private void Close()
-    {
-        if (PopupManager.Instance is { } popups && !popups.IsClosing(this))
-            popups.Hide(this);
     }
 }
