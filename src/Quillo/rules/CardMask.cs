@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 /// <summary>A set of cards as one 64-bit word: suit s (Spade 1 to Diamond 4) takes the 16 bits from
@@ -16,26 +17,35 @@ public static class CardMask
 
     public const ulong ACES = 0x1000_1000_1000_1000;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Bit(int type, int value) => ((type - 1) << 4) + value - 2;
 
     public static int Bit(CardData card) => Bit(card.Type, card.Value);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int TypeOf(int bit) => (bit >> 4) + 1;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int ValueOf(int bit) => (bit & 15) + 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Suit(int type) => SUIT_BITS << ((type - 1) << 4);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Highest(ulong mask) => 63 - BitOperations.LeadingZeroCount(mask);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Lowest(ulong mask) => BitOperations.TrailingZeroCount(mask);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Count(ulong mask) => BitOperations.PopCount(mask);
 
     /// <summary>The cards of the bit's suit above it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Above(int bit) => Suit(TypeOf(bit)) & ~((2UL << bit) - 1);
 
     /// <summary>The lowest value of the set; a tie goes to the lower suit number. The set must not be empty.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Smallest(ulong mask)
     {
         ulong folded = (mask | mask >> 16 | mask >> 32 | mask >> 48) & SUIT_BITS;
@@ -43,6 +53,7 @@ public static class CardMask
     }
 
     /// <summary>Sum of the card values of one suit in the set.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int SuitTotal(ulong mask, int type)
     {
         ulong bits = (mask >> ((type - 1) << 4)) & SUIT_BITS;

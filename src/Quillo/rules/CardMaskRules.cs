@@ -79,6 +79,7 @@ public static class CardMaskRules
     }
 
     /// <summary>The bit of the card winning the trick (not empty): the highest trump, else the highest of the led suit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Winning(ulong trick, int led, int koz)
     {
         ulong trumps = trick & CardMask.Suit(koz);
@@ -86,9 +87,11 @@ public static class CardMaskRules
     }
 
     /// <summary>True when every stronger card of the card's suit has been collected.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsTopLeft(int bit, ulong pool) => (CardMask.Above(bit) & ~pool) == 0;
 
     // The cheapest card that takes the trick, otherwise the cheapest the rules allow.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int LastCard(ulong playable, ulong trick, int led, int koz)
     {
         ulong kozBits = CardMask.Suit(koz);
@@ -116,6 +119,7 @@ public static class CardMaskRules
     }
 
     // The lowest card of `cards` (one suit, not empty) above the highest of `beat`, else its lowest card.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int CheapestAbove(ulong cards, ulong beat)
     {
         if (beat != 0)
@@ -130,6 +134,7 @@ public static class CardMaskRules
         return CardMask.Lowest(cards);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int FollowCard(ulong playable, ulong pool, int led, int koz)
     {
         ulong follow = playable & CardMask.Suit(led);
@@ -156,6 +161,7 @@ public static class CardMaskRules
         return IsTopLeft(biggestKoz, pool) ? biggestKoz : CardMask.Lowest(trumps);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int LeadCard(ulong playable, ulong pool, int trumpedSuits)
     {
         // Only the first suit with a sure winner counts; if that suit has been trumped the lead is not sure.

@@ -307,6 +307,7 @@ public static class DeckRules
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Matches(CardData card, int mode, int arg) => mode switch
     {
         MATCH_ID => card.Id == arg,
@@ -331,6 +332,7 @@ public static class DeckRules
 
     // The arranging works on `slots`: slot i holds the index (into the 52 cards) of the card at deck position
     // i, so picks and swaps move numbers and a match is one bit test.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static ulong MatchSet(ReadOnlySpan<CardData> cards, int mode, int arg)
     {
         ulong set = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>The auction: computer bids with their preferred ("fake") trump, the list of bids no longer
 /// available, and the decision of the auction.</summary>
 public static class IhaleBidRules
@@ -78,6 +80,7 @@ public static class IhaleBidRules
     }
 
     /// <summary>The suit with the highest total value in a <see cref="CardMask"/> hand; ties as in the list form.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static CardType GetFakeKoz(ulong hand)
     {
         CardType best = CardType.Club;
@@ -96,6 +99,7 @@ public static class IhaleBidRules
     }
 
     /// <summary>The hand bid of a <see cref="CardMask"/> hand.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Bid GetHandBid(ulong hand, CardType fakeKoz)
     {
         ulong kozBits = CardMask.Suit((int)fakeKoz);
@@ -132,6 +136,7 @@ public static class IhaleBidRules
     }
 
     /// <summary>The same for a <see cref="CardMask"/> hand; draws the same random numbers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Bid SelectComputerBid(ulong hand, List<Bid> selectedBids, bool hasUpper, Random random,
         out CardType fakeKoz)
     {
