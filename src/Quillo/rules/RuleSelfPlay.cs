@@ -12,6 +12,7 @@ public sealed class RuleSelfPlay
     private readonly List<Bid> _selectedBids = new(RuleConstants.HAND_SIZE);
     private readonly Bid[] _auctionBids = new Bid[RuleConstants.SEAT_COUNT];
     private readonly ulong[] _hands = new ulong[RuleConstants.SEAT_COUNT];
+    private readonly List<int> _winners = new(RuleConstants.SEAT_COUNT);
 
     // The card record of each mask bit, and who put each bit into the current trick.
     private readonly CardData[] _cardOfBit = new CardData[64];
@@ -195,7 +196,7 @@ public sealed class RuleSelfPlay
             totals[i] += points[i];
         }
 
-        var winners = new List<int>(RuleConstants.SEAT_COUNT);
+        List<int> winners = _winners;
         WinnerRules.FillWinnerIndices(WinnerRules.UsesMatchTotal(currentGameCount, gameCount) ? totals : points, winners);
         var winnerSeats = new int[winners.Count];
         for (int i = 0; i < winners.Count; i++)
