@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 /// <summary>Arranging the deck of a game so that the user's hand holds the Aces and favoured-suit cards of
 /// the difficulty level (and, in the auction variant, every seat an honour card), plus where each seat's
 /// cards lie in the dealt deck. Every random choice comes from the given <see cref="Random"/>.</summary>
@@ -144,18 +147,33 @@ public static class DeckRules
         ArgumentNullException.ThrowIfNull(deck);
         CheckCounts(countAces, countKoz, RuleConstants.HAND_SIZE, RuleConstants.HAND_SIZE - 1);
         CopyDeck(cards, deck);
+        Span<int> slots = stackalloc int[RuleConstants.DECK_SIZE];
+        ArrangeZelvoDeck(CollectionsMarshal.AsSpan(deck), countAces, countKoz, random, slots);
+        Permute(deck, slots);
+    }
 
+    /// <summary>The plain-variant deal of <see cref="FillZelvoDeck"/> as positions: <paramref name="slots"/>[p]
+    /// becomes the index into <paramref name="cards"/> (the 52 cards, already checked) of the card at dealt deck
+    /// position p. Draws the same random numbers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void ArrangeZelvoDeck(ReadOnlySpan<CardData> cards, int countAces, int countKoz, Random random,
+        Span<int> slots)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        CheckCounts(countAces, countKoz, RuleConstants.HAND_SIZE, RuleConstants.HAND_SIZE - 1);
+        CheckSlots(cards, slots);
         Span<int> order = stackalloc int[RuleConstants.DECK_SIZE];
-        for (int i = 0; i < order.Length; i++)
+        for (int i = 0; i < RuleConstants.DECK_SIZE; i++)
         {
             order[i] = i;
+            slots[i] = i;
         }
 
         int k = 0;
-        Pick(deck, order, ref k, MATCH_ID, (int)CardId.A, countAces, false, random);
-        Pick(deck, order, ref k, MATCH_TYPE, (int)RuleConstants.ZELVO_KOZ, countKoz, true, random);
-        Shuffle(deck, order, k, random);
-        deck.Reverse();
+        Pick(slots, MatchSet(cards, MATCH_ID, (int)CardId.A), order, ref k, countAces, false, random);
+        Pick(slots, MatchSet(cards, MATCH_TYPE, (int)RuleConstants.ZELVO_KOZ), order, ref k, countKoz, true, random);
+        Shuffle(slots, order, k, random);
+        slots[..RuleConstants.DECK_SIZE].Reverse();
     }
 
     /// <summary>Replaces the content of <paramref name="deck"/> with the first 52 of <paramref name="cards"/>
@@ -170,6 +188,21 @@ public static class DeckRules
         ArgumentNullException.ThrowIfNull(deck);
         CheckCounts(countAces, countKoz, RuleConstants.HAND_SIZE - 1, RuleConstants.HAND_SIZE - 4);
         CopyDeck(cards, deck);
+        Span<int> slots = stackalloc int[RuleConstants.DECK_SIZE];
+        CardType suit = ArrangeIhaleDeck(CollectionsMarshal.AsSpan(deck), countAces, countKoz, random, slots);
+        Permute(deck, slots);
+        return suit;
+    }
+
+    /// <summary>The auction-variant deal of <see cref="FillIhaleDeck"/> as positions, like
+    /// <see cref="ArrangeZelvoDeck"/>; returns the favoured suit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static CardType ArrangeIhaleDeck(ReadOnlySpan<CardData> cards, int countAces, int countKoz, Random random,
+        Span<int> slots)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        CheckCounts(countAces, countKoz, RuleConstants.HAND_SIZE - 1, RuleConstants.HAND_SIZE - 4);
+        CheckSlots(cards, slots);
 
         // Before the final reversal the honours sit at 0, 13, 26 and 39 and everything else fills the gaps
         // in order, so picks are made in this slot order.
@@ -182,6 +215,7 @@ public static class DeckRules
 
         for (int i = 0; i < RuleConstants.DECK_SIZE; i++)
         {
+            slots[i] = i;
             if (i % RuleConstants.HAND_SIZE != 0)
             {
                 order[n++] = i;
@@ -189,12 +223,12 @@ public static class DeckRules
         }
 
         int k = 0;
-        Pick(deck, order, ref k, MATCH_ID_MASK, IdMask(HonourIds), RuleConstants.SEAT_COUNT, true, random);
+        Pick(slots, MatchSet(cards, MATCH_ID_MASK, IdMask(HonourIds)), order, ref k, RuleConstants.SEAT_COUNT, true, random);
         CardType suit = (CardType)random.Next((int)CardType.Spade, (int)CardType.Diamond + 1);
-        Pick(deck, order, ref k, MATCH_ID, (int)CardId.A, countAces, false, random);
-        Pick(deck, order, ref k, MATCH_TYPE, (int)suit, countKoz, true, random);
-        Shuffle(deck, order, k, random);
-        deck.Reverse();
+        Pick(slots, MatchSet(cards, MATCH_ID, (int)CardId.A), order, ref k, countAces, false, random);
+        Pick(slots, MatchSet(cards, MATCH_TYPE, (int)suit), order, ref k, countKoz, true, random);
+        Shuffle(slots, order, k, random);
+        slots[..RuleConstants.DECK_SIZE].Reverse();
         return suit;
     }
 
@@ -273,6 +307,7 @@ public static class DeckRules
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Matches(CardData card, int mode, int arg) => mode switch
     {
         MATCH_ID => card.Id == arg,
@@ -295,18 +330,75 @@ public static class DeckRules
         return mask;
     }
 
+    // The arranging works on `slots`: slot i holds the index (into the 52 cards) of the card at deck position
+    // i, so picks and swaps move numbers and a match is one bit test.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static ulong MatchSet(ReadOnlySpan<CardData> cards, int mode, int arg)
+    {
+        ulong set = 0;
+        for (int i = 0; i < RuleConstants.DECK_SIZE; i++)
+        {
+            if (Matches(cards[i], mode, arg))
+            {
+                set |= 1UL << i;
+            }
+        }
+
+        return set;
+    }
+
+    private static void CheckSlots(ReadOnlySpan<CardData> cards, Span<int> slots)
+    {
+        if (cards.Length < RuleConstants.DECK_SIZE || slots.Length < RuleConstants.DECK_SIZE)
+        {
+            throw new ArgumentException("Arranging a deck needs 52 cards and 52 slots.", nameof(slots));
+        }
+    }
+
+    // deck[p] = (deck as it was)[slots[p]], cycle by cycle, so no second buffer is needed.
+    private static void Permute(List<CardData> deck, Span<int> slots)
+    {
+        Span<CardData> cards = CollectionsMarshal.AsSpan(deck);
+        ulong done = 0;
+        for (int p = 0; p < RuleConstants.DECK_SIZE; p++)
+        {
+            if ((done & (1UL << p)) != 0)
+            {
+                continue;
+            }
+
+            CardData first = cards[p];
+            int j = p;
+            while (true)
+            {
+                done |= 1UL << j;
+                int from = slots[j];
+                if (from == p)
+                {
+                    cards[j] = first;
+                    break;
+                }
+
+                cards[j] = cards[from];
+                j = from;
+            }
+        }
+    }
+
     // Moves `count` uniformly chosen matching cards among slots k.. into slots k, k+1, ...
-    private static void Pick(List<CardData> deck, Span<int> order, ref int k, int mode, int arg, int count, bool exact,
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Pick(Span<int> slots, ulong matching, Span<int> order, ref int k, int count, bool exact,
         Random random)
     {
+        Span<int> hits = stackalloc int[RuleConstants.DECK_SIZE];
         for (int picked = 0; picked < count; picked++)
         {
             int matches = 0;
             for (int s = k; s < order.Length; s++)
             {
-                if (Matches(deck[order[s]], mode, arg))
+                if (((matching >> slots[order[s]]) & 1) != 0)
                 {
-                    matches++;
+                    hits[matches++] = s;
                 }
             }
 
@@ -320,26 +412,19 @@ public static class DeckRules
                 return;
             }
 
-            int target = random.Next(matches);
-            for (int s = k; s < order.Length; s++)
-            {
-                if (Matches(deck[order[s]], mode, arg) && target-- == 0)
-                {
-                    (deck[order[k]], deck[order[s]]) = (deck[order[s]], deck[order[k]]);
-                    break;
-                }
-            }
-
+            int hit = hits[random.Next(matches)];
+            (slots[order[k]], slots[order[hit]]) = (slots[order[hit]], slots[order[k]]);
             k++;
         }
     }
 
-    private static void Shuffle(List<CardData> deck, Span<int> order, int from, Random random)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Shuffle(Span<int> slots, Span<int> order, int from, Random random)
     {
         for (int i = order.Length - 1; i > from; i--)
         {
             int j = random.Next(from, i + 1);
-            (deck[order[i]], deck[order[j]]) = (deck[order[j]], deck[order[i]]);
+            (slots[order[i]], slots[order[j]]) = (slots[order[j]], slots[order[i]]);
         }
     }
 

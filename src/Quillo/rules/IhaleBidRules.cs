@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>The auction: computer bids with their preferred ("fake") trump, the list of bids no longer
 /// available, and the decision of the auction.</summary>
 public static class IhaleBidRules
@@ -74,6 +76,39 @@ public static class IhaleBidRules
             }
         }
 
+        return FormulaBid(total, koz, honours);
+    }
+
+    /// <summary>The suit with the highest total value in a <see cref="CardMask"/> hand; ties as in the list form.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static CardType GetFakeKoz(ulong hand)
+    {
+        CardType best = CardType.Club;
+        int bestTotal = CardMask.SuitTotal(hand, (int)CardType.Club);
+        for (int type = (int)CardType.Spade; type <= (int)CardType.Diamond; type++)
+        {
+            int total = CardMask.SuitTotal(hand, type);
+            if (total > bestTotal)
+            {
+                best = (CardType)type;
+                bestTotal = total;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The hand bid of a <see cref="CardMask"/> hand.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Bid GetHandBid(ulong hand, CardType fakeKoz)
+    {
+        ulong kozBits = CardMask.Suit((int)fakeKoz);
+        return FormulaBid(CardMask.SuitTotal(hand, (int)fakeKoz), CardMask.Count(hand & kozBits),
+            CardMask.Count(hand & ~kozBits & CardMask.ACES_AND_KINGS));
+    }
+
+    private static Bid FormulaBid(int total, int koz, int honours)
+    {
         if (total < RuleConstants.IHALE_MIN_SUIT_TOTAL_VALUE)
         {
             return Bid.PASS;
@@ -97,7 +132,22 @@ public static class IhaleBidRules
         ArgumentNullException.ThrowIfNull(selectedBids);
         ArgumentNullException.ThrowIfNull(random);
         fakeKoz = GetFakeKoz(hand);
-        Bid bid = GetHandBid(hand, fakeKoz);
+        return DrawComputerBid(GetHandBid(hand, fakeKoz), selectedBids, hasUpper, random);
+    }
+
+    /// <summary>The same for a <see cref="CardMask"/> hand; draws the same random numbers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Bid SelectComputerBid(ulong hand, List<Bid> selectedBids, bool hasUpper, Random random,
+        out CardType fakeKoz)
+    {
+        ArgumentNullException.ThrowIfNull(selectedBids);
+        ArgumentNullException.ThrowIfNull(random);
+        fakeKoz = GetFakeKoz(hand);
+        return DrawComputerBid(GetHandBid(hand, fakeKoz), selectedBids, hasUpper, random);
+    }
+
+    private static Bid DrawComputerBid(Bid bid, List<Bid> selectedBids, bool hasUpper, Random random)
+    {
         if (bid != Bid.PASS)
         {
             int draw = random.Next(RuleConstants.IHALE_PASS_DRAW_MAX + 1);

@@ -1,48 +1,48 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>Plays whole games and matches with four computer seats using only the rule functions: the
-/// deal by difficulty, the bids (or the auction and the trump), 13 tricks and the scoring. One instance
-/// keeps its buffers between games, so a game allocates little beyond its result; it is not thread-safe.</summary>
+/// deal by difficulty, the bids (or the auction and the trump), 13 tricks and the scoring. Hands, tricks and
+/// the collected pool are card masks, so a game allocates nothing beyond its result; one instance keeps
+/// its buffers between games and is not thread-safe.</summary>
 public sealed class RuleSelfPlay
 {
-    private readonly List<CardData> _cards;
-    private readonly List<CardData> _deck = new(RuleConstants.DECK_SIZE);
-    private readonly List<CardData>[] _hands = new List<CardData>[RuleConstants.SEAT_COUNT];
-    private readonly List<CardData> _playable = new(RuleConstants.HAND_SIZE);
-    private readonly List<PlayedCardData> _trick = new(RuleConstants.SEAT_COUNT);
-    private readonly List<PlayedCardData> _pool = new(RuleConstants.DECK_SIZE);
+    private readonly CardData[] _cards = new CardData[RuleConstants.DECK_SIZE];
+    private readonly int[] _bitOfCard = new int[RuleConstants.DECK_SIZE];
+    private readonly int _diamondTwo;
     private readonly List<Bid> _selectedBids = new(RuleConstants.HAND_SIZE);
-    private readonly Dictionary<CardType, bool> _kozPlayedCards = new(RuleConstants.SEAT_COUNT);
     private readonly Bid[] _auctionBids = new Bid[RuleConstants.SEAT_COUNT];
+    private readonly ulong[] _hands = new ulong[RuleConstants.SEAT_COUNT];
+    private readonly List<int> _winners = new(RuleConstants.SEAT_COUNT);
 
-    // PlayedCardData is immutable, so one entry per (seat, card) serves every trick and pool of every game.
-    private readonly PlayedCardData[] _played = new PlayedCardData[RuleConstants.SEAT_COUNT * RuleConstants.DECK_SIZE];
+    // The card record of each mask bit, and who put each bit into the current trick.
+    private readonly CardData[] _cardOfBit = new CardData[64];
+    private readonly int[] _seatOfBit = new int[64];
 
     public RuleSelfPlay()
         : this(DeckRules.CreateStandardCards())
     {
     }
 
-    /// <summary>Plays with the first 52 of <paramref name="cards"/>, which must be the 52 different cards.
-    /// Their State and Holder are overwritten as the games are played.</summary>
+    /// <summary>Plays with the first 52 of <paramref name="cards"/>, which must be the 52 different cards with
+    /// their standard values. Their State and Holder are overwritten as the games are played.</summary>
     public RuleSelfPlay(IReadOnlyList<CardData> cards)
     {
         ArgumentNullException.ThrowIfNull(cards);
         DeckRules.CheckCards(cards);
-        _cards = new List<CardData>(RuleConstants.DECK_SIZE);
         for (int i = 0; i < RuleConstants.DECK_SIZE; i++)
         {
-            _cards.Add(cards[i]);
-        }
-
-        for (int seat = 0; seat < RuleConstants.SEAT_COUNT; seat++)
-        {
-            _hands[seat] = new List<CardData>(RuleConstants.HAND_SIZE);
-        }
-
-        foreach (CardData card in _cards)
-        {
-            for (int seat = 1; seat <= RuleConstants.SEAT_COUNT; seat++)
+            CardData card = cards[i];
+            if (!CardMask.HasStandardValue(card))
             {
-                _played[PlayedIndex(seat, card)] = new PlayedCardData(seat, card);
+                throw new ArgumentException("Self-play needs the standard card values: " + card.ToShortLog(), nameof(cards));
+            }
+
+            _cards[i] = card;
+            _bitOfCard[i] = CardMask.Bit(card);
+            _cardOfBit[_bitOfCard[i]] = card;
+            if (card.Type == (int)CardType.Diamond && card.Id == (int)CardId.Two)
+            {
+                _diamondTwo = i;
             }
         }
     }
@@ -88,6 +88,7 @@ public sealed class RuleSelfPlay
         => PlayGame(variant, random, hasUpper, level, recordPlays, (int)PlayerId.NONE,
             new int[RuleConstants.SEAT_COUNT], 1, 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private SelfPlayGameResult PlayGame(GameTypeId variant, Random random, bool hasUpper, Difficulty? level,
         bool recordPlays, int startSeat, int[] totals, int currentGameCount, int gameCount)
     {
@@ -103,29 +104,44 @@ public sealed class RuleSelfPlay
         int countAces = DifficultyRules.GetCountAces(lvl);
         int countKoz = DifficultyRules.GetCountKoz(lvl);
         CardType favoured = RuleConstants.ZELVO_KOZ;
+        Span<int> slots = stackalloc int[RuleConstants.DECK_SIZE];
         if (isIhale)
         {
-            favoured = DeckRules.FillIhaleDeck(_cards, countAces, countKoz, random, _deck);
+            favoured = DeckRules.ArrangeIhaleDeck(_cards, countAces, countKoz, random, slots);
         }
         else
         {
-            DeckRules.FillZelvoDeck(_cards, countAces, countKoz, random, _deck);
+            DeckRules.ArrangeZelvoDeck(_cards, countAces, countKoz, random, slots);
         }
 
-        CardData[]? recordedDeck = recordPlays ? _deck.ToArray() : null;
-        for (int seat = 1; seat <= RuleConstants.SEAT_COUNT; seat++)
+        CardData[]? recordedDeck = null;
+        if (recordPlays)
         {
-            List<CardData> hand = _hands[seat - 1];
-            hand.Clear();
-            DeckRules.DealHand(_deck, (PlayerId)seat, hand);
-            for (int i = 0; i < hand.Count; i++)
+            recordedDeck = new CardData[RuleConstants.DECK_SIZE];
+            for (int i = 0; i < RuleConstants.DECK_SIZE; i++)
             {
-                hand[i].Holder = (int)Holder.Player_1 + seat - 1;
-                hand[i].State = (int)CardState.Open;
+                recordedDeck[i] = _cards[slots[i]];
             }
         }
 
-        int start = startSeat == (int)PlayerId.NONE ? (int)DeckRules.GetPlayerIdForInit(_deck) : startSeat;
+        int opener = (int)PlayerId.NONE;
+        for (int seat = 1; seat <= RuleConstants.SEAT_COUNT; seat++)
+        {
+            int from = DeckRules.GetSeatHandStart((PlayerId)seat);
+            ulong hand = 0;
+            for (int i = from; i < from + RuleConstants.HAND_SIZE; i++)
+            {
+                hand |= 1UL << _bitOfCard[slots[i]];
+                if (slots[i] == _diamondTwo)
+                {
+                    opener = seat;
+                }
+            }
+
+            _hands[seat - 1] = hand;
+        }
+
+        int start = startSeat == (int)PlayerId.NONE ? opener : startSeat;
         var calledBids = new Bid[RuleConstants.SEAT_COUNT];
         var bids = new Bid[RuleConstants.SEAT_COUNT];
         var fakeKoz = new CardType[RuleConstants.SEAT_COUNT];
@@ -169,52 +185,7 @@ public sealed class RuleSelfPlay
         CardData[]? playCards = recordPlays ? new CardData[RuleConstants.DECK_SIZE] : null;
         int[]? trickWinners = recordPlays ? new int[RuleConstants.TRICK_COUNT] : null;
         var tricks = new int[RuleConstants.SEAT_COUNT];
-        bool kozUsed = false;
-        TrickRules.InitKozPlayedCards(koz, _kozPlayedCards);
-        _pool.Clear();
-        bool raise = isIhale && hasUpper;
-        int playIndex = 0;
-
-        for (int t = 0; t < RuleConstants.TRICK_COUNT; t++)
-        {
-            _trick.Clear();
-            CardType led = CardType.NONE;
-            int seat = leader;
-            for (int p = 0; p < RuleConstants.SEAT_COUNT; p++)
-            {
-                List<CardData> hand = _hands[seat - 1];
-                PlayableCardRules.FillPlayableCards(hand, _trick, koz, led, kozUsed, raise, _playable);
-                bool allowPlayBest = isIhale || CardChoiceRules.AllowPlayBestCard(tricks[seat - 1], bids[seat - 1]);
-                CardData card = CardChoiceRules.ChooseCard(_playable, _trick, _pool, koz, led, _kozPlayedCards,
-                    allowPlayBest);
-                TrickRules.RecordPlay(card, koz, ref led, ref kozUsed, _kozPlayedCards);
-                hand.Remove(card);
-                card.Holder = (int)Holder.Center;
-                _trick.Add(_played[PlayedIndex(seat, card)]);
-                if (playSeats != null)
-                {
-                    playSeats[playIndex] = seat;
-                    playCards![playIndex] = card;
-                }
-
-                playIndex++;
-                seat = NextSeat(seat);
-            }
-
-            int winner = TrickRules.GetWinner(_trick, koz, led);
-            tricks[winner - 1]++;
-            for (int i = 0; i < _trick.Count; i++)
-            {
-                _pool.Add(_played[PlayedIndex(winner, _trick[i].CardData)]);
-            }
-
-            if (trickWinners != null)
-            {
-                trickWinners[t] = winner;
-            }
-
-            leader = winner;
-        }
+        PlayTricks(isIhale, isIhale && hasUpper, (int)koz, leader, bids, tricks, playSeats, playCards, trickWinners);
 
         var points = new int[RuleConstants.SEAT_COUNT];
         for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
@@ -225,7 +196,7 @@ public sealed class RuleSelfPlay
             totals[i] += points[i];
         }
 
-        var winners = new List<int>(RuleConstants.SEAT_COUNT);
+        List<int> winners = _winners;
         WinnerRules.FillWinnerIndices(WinnerRules.UsesMatchTotal(currentGameCount, gameCount) ? totals : points, winners);
         var winnerSeats = new int[winners.Count];
         for (int i = 0; i < winners.Count; i++)
@@ -255,8 +226,72 @@ public sealed class RuleSelfPlay
         };
     }
 
-    private static int NextSeat(int seat) => seat % RuleConstants.SEAT_COUNT + 1;
+    // The 13 tricks. The trumped suits are a bit set by suit number, the pool every card of the finished tricks.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void PlayTricks(bool isIhale, bool raise, int koz, int leader, Bid[] bids, int[] tricks, int[]? playSeats,
+        CardData[]? playCards, int[]? trickWinners)
+    {
+        ulong[] hands = _hands;
+        int[] seatOfBit = _seatOfBit;
+        ulong kozBits = CardMask.Suit(koz);
+        ulong pool = 0;
+        bool kozUsed = false;
+        int trumpedSuits = 0;
+        int playIndex = 0;
+        for (int t = 0; t < RuleConstants.TRICK_COUNT; t++)
+        {
+            ulong trick = 0;
+            int led = 0;
+            int seat = leader;
+            for (int p = 0; p < RuleConstants.SEAT_COUNT; p++)
+            {
+                ulong hand = hands[seat - 1];
+                ulong playable = CardMaskRules.Playable(hand, trick, led, koz, kozUsed, raise);
+                bool allowPlayBest = isIhale || CardChoiceRules.AllowPlayBestCard(tricks[seat - 1], bids[seat - 1]);
+                int card = CardMaskRules.Choose(playable, p, trick, pool, led, koz, trumpedSuits, allowPlayBest);
+                ulong bit = 1UL << card;
+                bool isKoz = (bit & kozBits) != 0;
+                kozUsed |= isKoz;
+                if (led == 0)
+                {
+                    led = CardMask.TypeOf(card);
+                }
+                else if (isKoz && led != koz)
+                {
+                    trumpedSuits |= 1 << led;
+                }
 
-    private static int PlayedIndex(int seat, CardData card)
-        => (seat - 1) * RuleConstants.DECK_SIZE + (card.Type - 1) * RuleConstants.HAND_SIZE + card.Id - 1;
+                hands[seat - 1] = hand & ~bit;
+                trick |= bit;
+                seatOfBit[card] = seat;
+                if (playSeats != null)
+                {
+                    playSeats[playIndex] = seat;
+                    playCards![playIndex] = _cardOfBit[card];
+                }
+
+                playIndex++;
+                seat = NextSeat(seat);
+            }
+
+            int winner = seatOfBit[CardMaskRules.Winning(trick, led, koz)];
+            tricks[winner - 1]++;
+            pool |= trick;
+            if (trickWinners != null)
+            {
+                trickWinners[t] = winner;
+            }
+
+            leader = winner;
+        }
+
+        // Every card has reached the centre, as at the table.
+        foreach (CardData card in _cards)
+        {
+            card.State = (int)CardState.Open;
+            card.Holder = (int)Holder.Center;
+        }
+    }
+
+    private static int NextSeat(int seat) => seat % RuleConstants.SEAT_COUNT + 1;
 }

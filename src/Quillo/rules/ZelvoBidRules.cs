@@ -29,6 +29,19 @@ public static class ZelvoBidRules
             }
         }
 
+        return FormulaBid(koz, honours, aces);
+    }
+
+    /// <summary>The bid of a hand given as a <see cref="CardMask"/> set.</summary>
+    public static Bid GetComputerBid(ulong hand)
+    {
+        ulong kozBits = CardMask.Suit((int)RuleConstants.ZELVO_KOZ);
+        return FormulaBid(CardMask.Count(hand & kozBits), CardMask.Count(hand & ~kozBits & CardMask.ACES_AND_KINGS),
+            CardMask.Count(hand & CardMask.ACES));
+    }
+
+    private static Bid FormulaBid(int koz, int honours, int aces)
+    {
         int bid = koz > 4 ? koz + honours - 1 : koz + honours - 2;
         if (bid == (int)Bid.PASS && aces > 0)
         {
