@@ -1,4 +1,5 @@
 using Quillo.Platform.Input;
+using Quillo.Platform.UI;
 
 namespace Quillo.Tests.match;
 
@@ -124,5 +125,28 @@ public class KeyboardTests
         t.Host.PressKey(Key.Escape);
         t.Host.RunFor(0.5);
         Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
+    }
+
+    [Fact]
+    public void ShiftTabWalksTheMenuButtonsBackwards()
+    {
+        using var t = new MatchTestSession(64);
+        t.Host.RunFor(1.0);
+        var nav = Navigator(t);
+        var order = new List<UIButton>();
+        for (int i = 0; i < 3; i++)
+        {
+            t.Host.PressKey(Key.Tab);
+            order.Add(nav.FocusedButton!);
+        }
+        Assert.Equal(3, order.Distinct().Count());
+        t.Host.PressKey(Key.Tab, Key.LeftShift);
+        Assert.Same(order[1], nav.FocusedButton);
+        t.Host.PressKey(Key.Tab, Key.RightShift);
+        t.Host.PressKey(Key.Tab, Key.RightShift);
+        // from the first button it wraps round to the last one, where Tab wraps back to the first
+        Assert.NotSame(order[0], nav.FocusedButton);
+        t.Host.PressKey(Key.Tab);
+        Assert.Same(order[0], nav.FocusedButton);
     }
 }

@@ -6,7 +6,7 @@ using varnex.ui.popup;
 
 /// <summary>Plays the game from the keyboard. At the user's turn Left/Right move a visible focus
 /// over the playable cards of the hand (the others are skipped) and Enter or Space plays the focused
-/// one. In popups and the menu the arrows, and everywhere Tab, move the focus over the buttons of the
+/// one. In popups and the menu the arrows, and everywhere Tab (Shift+Tab backwards), move the focus over the buttons of the
 /// topmost popup (or of the screen when none is open) and Enter or Space presses it. In the bid popup
 /// digits go straight to that bid's button. With its option on, Escape closes the topmost popup
 /// through its close button; with no popup open the scene's back key handling runs as before. The
@@ -70,7 +70,7 @@ public class KeyboardNavigator : Component
             MoveOverButtons(dir);
         }
         if (input.GetKeyDown(Key.Tab))
-            MoveOverButtons(null);
+            MoveOverButtons(null, backward: input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
         if (top is SelectBidPopup bids)
             TypeBid(bids, input);
 
@@ -195,7 +195,7 @@ public class KeyboardNavigator : Component
     }
 
     /// <param name="direction">null steps in reading order (Tab), wrapping round.</param>
-    private void MoveOverButtons(Vector2? direction)
+    private void MoveOverButtons(Vector2? direction, bool backward = false)
     {
         _shown = true;
         _card = null;
@@ -207,7 +207,7 @@ public class KeyboardNavigator : Component
         int current = _button is null ? -1 : _buttons.IndexOf(_button);
         int at;
         if (current < 0)
-            at = 0;
+            at = backward ? _buttons.Count - 1 : 0;
         else if (direction is Vector2 d)
         {
             at = FocusOrder.Toward(_centres, current, d);
@@ -218,7 +218,7 @@ public class KeyboardNavigator : Component
                 at = current;
         }
         else
-            at = (current + 1) % _buttons.Count;
+            at = (current + (backward ? _buttons.Count - 1 : 1)) % _buttons.Count;
         _button = _buttons[at];
     }
 
