@@ -149,4 +149,28 @@ public class KeyboardTests
         t.Host.PressKey(Key.Tab);
         Assert.Same(order[0], nav.FocusedButton);
     }
+
+    [Fact]
+    public void TheFocusStaysOnATwoButtonToggleWhenItIsPressed()
+    {
+        using var t = new MatchTestSession(65);
+        t.Host.RunFor(1.0);
+        var nav = Navigator(t);
+        var menu = t.Engine.FindComponent<StartMenuView>()!;
+        for (int i = 0; i < 30 && nav.FocusedButton != menu.BtnSettings; i++)
+            t.Host.PressKey(Key.Tab);
+        t.Host.PressKey(Key.Enter);
+        t.Host.RunFor(0.6);
+        var sound = Assert.IsType<SettingsPopup>(PopupManager.Instance.OpenUIList[^1]).BtnSound!;
+        bool on = sound.Selected;
+        for (int i = 0; i < 15 && nav.FocusedButton != (on ? sound.BtnSelected : sound.BtnNormal); i++)
+            t.Host.PressKey(Key.Tab);
+
+        t.Host.PressKey(Key.Enter);
+        Assert.Equal(!on, sound.Selected);
+        Assert.Same(on ? sound.BtnNormal : sound.BtnSelected, nav.FocusedButton);
+        // a second Enter flips it back rather than pressing nothing
+        t.Host.PressKey(Key.Enter);
+        Assert.Equal(on, sound.Selected);
+    }
 }

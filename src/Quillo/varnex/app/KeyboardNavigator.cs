@@ -49,7 +49,7 @@ public class KeyboardNavigator : Component
         if (_card is not null && (hand is null || !hand.Contains(_card) || !IsPlayable(manager!, _card)))
             _card = null;
         if (_button is not null && (!_button.IsInteractable() || !InScope(_button, top)))
-            _button = null;
+            _button = InScope(_button, top) ? Replacement(_button, top) : null;
         if (!AnyNavigationKey(input) && !(hand is not null && _card is null && _button is null))
         {
             ShowFrame();
@@ -178,6 +178,20 @@ public class KeyboardNavigator : Component
         _centres.Clear();
         foreach (var b in _buttons)
             _centres.Add(Centre(b));
+    }
+
+    /// <summary>A toggle drawn as two buttons swaps them when pressed; the focus moves to the one
+    /// now shown in the same place instead of being lost.</summary>
+    private UIButton? Replacement(UIButton gone, NPopup? top)
+    {
+        var at = Centre(gone);
+        CollectButtons(top);
+        foreach (var b in _buttons)
+        {
+            if (Vector2.Distance(Centre(b), at) < 1f)
+                return b;
+        }
+        return null;
     }
 
     private static Vector2 Centre(UIButton b)
