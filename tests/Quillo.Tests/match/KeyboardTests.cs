@@ -173,4 +173,25 @@ public class KeyboardTests
         t.Host.PressKey(Key.Enter);
         Assert.Equal(on, sound.Selected);
     }
+
+    [Fact]
+    public void TheHintButtonPressedByKeyHandsTheFocusToTheHintedCardSoEnterPlaysIt()
+    {
+        using var t = new MatchTestSession(66);
+        var m = t.StartMatch(GameTypeId.Zelvo, 1);
+        t.Autoplayer.PlayCards = false;
+        t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
+        var nav = Navigator(t);
+        var hint = t.Engine.FindComponent<TableAssistView>()!.BtnHint!;
+        for (int i = 0; i < 10 && nav.FocusedButton != hint; i++)
+            t.Host.PressKey(Key.Tab);
+        Assert.Same(hint, nav.FocusedButton);
+        var expected = m.GetHintCard()!;
+
+        t.Host.PressKey(Key.Enter);
+        Assert.Same(expected, nav.FocusedCard);
+        t.Host.PressKey(Key.Enter);
+        t.Host.RunFor(1.0);
+        Assert.Same(expected.Data, t.Recorder.Of<MatchRecorder.PlayEvent>().Last(p => p.Seat == 1).Card);
+    }
 }

@@ -31,6 +31,13 @@ public class KeyboardNavigator : Component
     /// <summary>The button that has the focus (null when a card has it or nothing has).</summary>
     public UIButton? FocusedButton => _button;
 
+    /// <summary>Moves the focus to a card of the hand (the hinted one); it shows only once the keyboard is in use.</summary>
+    public void FocusCard(Card card)
+    {
+        _card = card;
+        _button = null;
+    }
+
     protected override void Update()
     {
         var input = Engine.Input;
