@@ -42,7 +42,14 @@ public class KeyboardNavigator : Component
     {
         var input = Engine.Input;
         var top = TopPopup();
-        if (input.GetKeyDown(Key.Escape) && top is not null && top == _topLastFrame && EscapeClosesPopups())
+        bool escape = input.GetKeyDown(Key.Escape);
+        var ad = escape || _shown || AnyNavigationKey(input) ? OpenInterstitial() : null;
+        if (escape && ad is not null && EscapeClosesPopups())
+        {
+            if (ad.CanClose)
+                ad.BtnClose!.Click();
+        }
+        else if (escape && top is not null && top == _topLastFrame && EscapeClosesPopups())
             CloseByKey(top);
         if (top != _topLastFrame)
             _typedBid = -1;
@@ -51,18 +58,20 @@ public class KeyboardNavigator : Component
         // a mouse player never pays for the search: it runs only once the keyboard is in use
         if (!_shown && !AnyNavigationKey(input))
             return;
-        var manager = top is null ? UserTurnManager() : null;
+        var manager = top is null && ad is null ? UserTurnManager() : null;
+        // the full-window advertisement covers the popups and the table: only its buttons can be seen
+        var scope = ad?.Root?.Transform ?? top?.Transform;
         var hand = manager?.CardHolders?.Player_1?.Cards;
         if (_card is not null && (hand is null || !hand.Contains(_card) || !IsPlayable(manager!, _card)))
             _card = null;
-        if (_button is not null && (!_button.IsInteractable() || !InScope(_button, top)))
-            _button = InScope(_button, top) ? Replacement(_button, top) : null;
+        if (_button is not null && (!_button.IsInteractable() || !InScope(_button, scope)))
+            _button = InScope(_button, scope) ? Replacement(_button, scope) : null;
         if (!AnyNavigationKey(input) && !(hand is not null && _card is null && _button is null))
         {
             ShowFrame();
             return;
         }
-        CollectButtons(top);
+        CollectButtons(scope);
 
         bool next = input.GetKeyDown(Key.Right), previous = input.GetKeyDown(Key.Left);
         if (hand is not null && (next || previous || (_card is null && _button is null)))
@@ -102,8 +111,18 @@ public class KeyboardNavigator : Component
         return false;
     }
 
-    private static bool InScope(UIButton b, NPopup? top) =>
-        top is null || b.Transform == top.Transform || b.Transform.IsChildOf(top.Transform);
+    private static bool InScope(UIButton b, Transform? scope) =>
+        scope is null || b.Transform == scope || b.Transform.IsChildOf(scope);
+
+    private HouseInterstitialView? OpenInterstitial()
+    {
+        foreach (var v in Engine.ActiveComponents<HouseInterstitialView>())
+        {
+            if (v.IsOpen)
+                return v;
+        }
+        return null;
+    }
 
     private static bool EscapeClosesPopups() =>
         DataManagers.Instance.SettingsDataManager?.UserDataCollection?.GameSettingData?.EscapeClosesPopups ?? false;
@@ -169,10 +188,9 @@ public class KeyboardNavigator : Component
         return -1;
     }
 
-    private void CollectButtons(NPopup? top)
+    private void CollectButtons(Transform? scope)
     {
         _buttons.Clear();
-        var scope = top?.Transform;
         foreach (var b in Engine.ActiveComponents<UIButton>())
         {
             if (!b.IsInteractable() || (scope is not null && b.Transform != scope && !b.Transform.IsChildOf(scope)))
@@ -189,10 +207,10 @@ public class KeyboardNavigator : Component
 
     /// <summary>A toggle drawn as two buttons swaps them when pressed; the focus moves to the one
     /// now shown in the same place instead of being lost.</summary>
-    private UIButton? Replacement(UIButton gone, NPopup? top)
+    private UIButton? Replacement(UIButton gone, Transform? scope)
     {
         var at = Centre(gone);
-        CollectButtons(top);
+        CollectButtons(scope);
         foreach (var b in _buttons)
         {
             if (Vector2.Distance(Centre(b), at) < 1f)
