@@ -194,4 +194,26 @@ public class KeyboardTests
         t.Host.RunFor(1.0);
         Assert.Same(expected.Data, t.Recorder.Of<MatchRecorder.PlayEvent>().Last(p => p.Seat == 1).Card);
     }
+
+    [Fact]
+    public void ClosingAPopupGivesTheFocusBackToTheButtonThatOpenedIt()
+    {
+        using var t = new MatchTestSession(67);
+        DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().EscapeClosesPopups = true;
+        t.Host.RunFor(1.0);
+        var nav = Navigator(t);
+        var settings = t.Engine.FindComponent<StartMenuView>()!.BtnSettings!;
+        for (int i = 0; i < 30 && nav.FocusedButton != settings; i++)
+            t.Host.PressKey(Key.Tab);
+        t.Host.PressKey(Key.Enter);
+        t.Host.RunFor(0.6);
+        var popup = Assert.IsType<SettingsPopup>(PopupManager.Instance.OpenUIList[^1]);
+        t.Host.PressKey(Key.Tab);
+        Assert.True(nav.FocusedButton!.Transform.IsChildOf(popup.Transform));
+
+        t.Host.PressKey(Key.Escape);
+        t.Host.RunFor(0.6);
+        Assert.Equal(0, PopupManager.Instance.GetOpenCount());
+        Assert.Same(settings, nav.FocusedButton);
+    }
 }

@@ -19,6 +19,7 @@ public class KeyboardNavigator : Component
     private readonly List<UIButton> _buttons = new();
     private readonly List<Vector2> _centres = new();
     private readonly List<bool> _canFocus = new();
+    private readonly List<(NPopup? Under, UIButton? Button)> _beneath = new();
     private Card? _card;
     private UIButton? _button;
     private NPopup? _topLastFrame;
@@ -30,6 +31,28 @@ public class KeyboardNavigator : Component
 
     /// <summary>The button that has the focus (null when a card has it or nothing has).</summary>
     public UIButton? FocusedButton => _button;
+
+    /// <summary>Remembers the button that had the focus when a popup opened over it, and gives the
+    /// focus back to it when that popup closes, so the keyboard goes on from where it was.</summary>
+    private void FollowPopups(NPopup? top)
+    {
+        int i = _beneath.FindLastIndex(e => e.Under == top);
+        if (i < 0)
+        {
+            // popups left behind by a scene change never close back to their opener
+            if (_beneath.Count >= 16)
+                _beneath.RemoveAt(0);
+            _beneath.Add((_topLastFrame, _button));
+            return;
+        }
+        var saved = _beneath[i].Button;
+        _beneath.RemoveRange(i, _beneath.Count - i);
+        if (saved is not null && !saved.IsDestroyed && saved.IsInteractable())
+        {
+            _button = saved;
+            _card = null;
+        }
+    }
 
     /// <summary>Moves the focus to a card of the hand (the hinted one); it shows only once the keyboard is in use.</summary>
     public void FocusCard(Card card)
@@ -52,7 +75,10 @@ public class KeyboardNavigator : Component
         else if (escape && top is not null && top == _topLastFrame && EscapeClosesPopups())
             CloseByKey(top);
         if (top != _topLastFrame)
+        {
             _typedBid = -1;
+            FollowPopups(top);
+        }
         _topLastFrame = top;
 
         // a mouse player never pays for the search: it runs only once the keyboard is in use
