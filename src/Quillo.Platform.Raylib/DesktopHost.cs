@@ -387,6 +387,8 @@ public sealed unsafe class DesktopHost : IDisposable
         DrainKeyQueue();
     }
 
+    private static readonly Key[] Modifiers = { Key.LeftControl, Key.RightControl, Key.LeftShift, Key.RightShift };
+
     /// <summary>A key pressed and released between two frames is down in neither; Raylib's queues
     /// still hold it, so every queued key and typed digit counts as pressed this frame.</summary>
     private void DrainKeyQueue()
@@ -394,8 +396,16 @@ public sealed unsafe class DesktopHost : IDisposable
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = KeyMap.FromRaylib(code);
-            if (key != Key.None)
-                _input.KeysPressed.Add(key);
+            if (key == Key.None)
+                continue;
+            _input.KeysPressed.Add(key);
+        }
+        // Ctrl+Z typed quickly leaves Ctrl up by the time the Z is read; pressed or let go during
+        // this frame, it was held for the Z
+        foreach (var modifier in Modifiers)
+        {
+            if (_input.KeysPressed.Contains(modifier) || _input.KeysReleased.Contains(modifier))
+                _input.KeysHeld.Add(modifier);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {

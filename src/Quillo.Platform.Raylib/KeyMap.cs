@@ -44,6 +44,8 @@ internal static class KeyMap
             (Key.Down, KeyboardKey.Down),
             (Key.LeftControl, KeyboardKey.LeftControl),
             (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift),
         };
         for (int i = 0; i < 12; i++)
             pairs.Add((Key.F1 + i, KeyboardKey.F1 + i));

@@ -127,14 +127,20 @@ public sealed class HeadlessHost
         TapScreen(Engine.UIContext.ToScreen(centre));
     }
 
-    public void PressKey(Key key)
+    /// <summary>Presses and releases a key over two frames, with the given modifier keys held down
+    /// throughout (Shift for Shift+Tab, say).</summary>
+    public void PressKey(Key key, params Key[] held)
     {
+        foreach (var h in held)
+            _input.KeysHeld.Add(h);
         _input.KeysHeld.Add(key);
         _input.KeysPressed.Add(key);
         StepOnce(FrameTime);
         _input.KeysHeld.Remove(key);
         _input.KeysReleased.Add(key);
         StepOnce(FrameTime);
+        foreach (var h in held)
+            _input.KeysHeld.Remove(h);
     }
 
     /// <summary>Screen position of a UI element's centre.</summary>

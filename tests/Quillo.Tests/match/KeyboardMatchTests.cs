@@ -40,11 +40,24 @@ public class KeyboardMatchTests
         var m = t.Session.WaitForTable(loads);
         Assert.True(t.Engine.CanvasSize.X > t.Engine.CanvasSize.Y);
 
-        int bids = 0, cards = 0, nextGames = 0;
+        int bids = 0, cards = 0, nextGames = 0, ads = 0;
         double limit = t.Engine.Clock.Time + 3000;
         while (true)
         {
             Assert.True(t.Engine.Clock.Time < limit, "the match made no progress");
+            // the full-window advertisement hides the popup beneath it until it is closed
+            var ad = t.Engine.FindComponent<HouseInterstitialView>();
+            if (ad is { IsOpen: true })
+            {
+                if (ad.CanClose)
+                {
+                    FocusAndPress(t, ad.BtnClose!);
+                    ads++;
+                }
+                else
+                    t.Session.StepFast();
+                continue;
+            }
             var popups = PopupManager.Instance;
             var top = popups.GetOpenCount() > 0 ? popups.OpenUIList[^1] as NPopup : null;
             if (top is GameResultPopup)
@@ -71,6 +84,10 @@ public class KeyboardMatchTests
                     bids++;
                     break;
                 case GameRoundEndPopup round:
+                    // an advertisement that follows the game comes up over the result a moment later
+                    Wait(t, 0.5);
+                    if (t.Engine.FindComponent<HouseInterstitialView>() is { IsOpen: true })
+                        break;
                     FocusAndPress(t, round.BtnOk!);
                     nextGames++;
                     break;
@@ -93,6 +110,7 @@ public class KeyboardMatchTests
         }
         Assert.Equal(3, bids);
         Assert.Equal(2, nextGames);
+        Assert.True(ads > 0, "no advertisement was closed from the keyboard");
         Assert.Equal(39, cards);
         Assert.Equal(39, t.Recorder.Of<MatchRecorder.PlayEvent>().Count(p => p.Seat == 1));
         Assert.Single(t.Recorder.Of<MatchRecorder.EndEvent>());

@@ -1,4 +1,5 @@
 using Quillo.Platform.Input;
+using Quillo.Platform.UI;
 
 namespace Quillo.Tests.match;
 
@@ -124,5 +125,95 @@ public class KeyboardTests
         t.Host.PressKey(Key.Escape);
         t.Host.RunFor(0.5);
         Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
+    }
+
+    [Fact]
+    public void ShiftTabWalksTheMenuButtonsBackwards()
+    {
+        using var t = new MatchTestSession(64);
+        t.Host.RunFor(1.0);
+        var nav = Navigator(t);
+        var order = new List<UIButton>();
+        for (int i = 0; i < 3; i++)
+        {
+            t.Host.PressKey(Key.Tab);
+            order.Add(nav.FocusedButton!);
+        }
+        Assert.Equal(3, order.Distinct().Count());
+        t.Host.PressKey(Key.Tab, Key.LeftShift);
+        Assert.Same(order[1], nav.FocusedButton);
+        t.Host.PressKey(Key.Tab, Key.RightShift);
+        t.Host.PressKey(Key.Tab, Key.RightShift);
+        // from the first button it wraps round to the last one, where Tab wraps back to the first
+        Assert.NotSame(order[0], nav.FocusedButton);
+        t.Host.PressKey(Key.Tab);
+        Assert.Same(order[0], nav.FocusedButton);
+    }
+
+    [Fact]
+    public void TheFocusStaysOnATwoButtonToggleWhenItIsPressed()
+    {
+        using var t = new MatchTestSession(65);
+        t.Host.RunFor(1.0);
+        var nav = Navigator(t);
+        var menu = t.Engine.FindComponent<StartMenuView>()!;
+        for (int i = 0; i < 30 && nav.FocusedButton != menu.BtnSettings; i++)
+            t.Host.PressKey(Key.Tab);
+        t.Host.PressKey(Key.Enter);
+        t.Host.RunFor(0.6);
+        var sound = Assert.IsType<SettingsPopup>(PopupManager.Instance.OpenUIList[^1]).BtnSound!;
+        bool on = sound.Selected;
+        for (int i = 0; i < 15 && nav.FocusedButton != (on ? sound.BtnSelected : sound.BtnNormal); i++)
+            t.Host.PressKey(Key.Tab);
+
+        t.Host.PressKey(Key.Enter);
+        Assert.Equal(!on, sound.Selected);
+        Assert.Same(on ? sound.BtnNormal : sound.BtnSelected, nav.FocusedButton);
+        // a second Enter flips it back rather than pressing nothing
+        t.Host.PressKey(Key.Enter);
+        Assert.Equal(on, sound.Selected);
+    }
+
+    [Fact]
+    public void TheHintButtonPressedByKeyHandsTheFocusToTheHintedCardSoEnterPlaysIt()
+    {
+        using var t = new MatchTestSession(66);
+        var m = t.StartMatch(GameTypeId.Zelvo, 1);
+        t.Autoplayer.PlayCards = false;
+        t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
+        var nav = Navigator(t);
+        var hint = t.Engine.FindComponent<TableAssistView>()!.BtnHint!;
+        for (int i = 0; i < 10 && nav.FocusedButton != hint; i++)
+            t.Host.PressKey(Key.Tab);
+        Assert.Same(hint, nav.FocusedButton);
+        var expected = m.GetHintCard()!;
+
+        t.Host.PressKey(Key.Enter);
+        Assert.Same(expected, nav.FocusedCard);
+        t.Host.PressKey(Key.Enter);
+        t.Host.RunFor(1.0);
+        Assert.Same(expected.Data, t.Recorder.Of<MatchRecorder.PlayEvent>().Last(p => p.Seat == 1).Card);
+    }
+
+    [Fact]
+    public void ClosingAPopupGivesTheFocusBackToTheButtonThatOpenedIt()
+    {
+        using var t = new MatchTestSession(67);
+        DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().EscapeClosesPopups = true;
+        t.Host.RunFor(1.0);
+        var nav = Navigator(t);
+        var settings = t.Engine.FindComponent<StartMenuView>()!.BtnSettings!;
+        for (int i = 0; i < 30 && nav.FocusedButton != settings; i++)
+            t.Host.PressKey(Key.Tab);
+        t.Host.PressKey(Key.Enter);
+        t.Host.RunFor(0.6);
+        var popup = Assert.IsType<SettingsPopup>(PopupManager.Instance.OpenUIList[^1]);
+        t.Host.PressKey(Key.Tab);
+        Assert.True(nav.FocusedButton!.Transform.IsChildOf(popup.Transform));
+
+        t.Host.PressKey(Key.Escape);
+        t.Host.RunFor(0.6);
+        Assert.Equal(0, PopupManager.Instance.GetOpenCount());
+        Assert.Same(settings, nav.FocusedButton);
     }
 }

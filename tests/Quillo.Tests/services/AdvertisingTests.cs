@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillo.Platform.Input;
 using Quillo.Platform.UI;
 using Quillo.Tests.match;
 
@@ -99,6 +100,41 @@ public class AdvertisingTests
         t.Host.Step();
         Assert.False(view.IsOpen);
         Assert.False(Interstitial.IsShowing);
+        Assert.IsAssignableFrom<GameResultPopup>(PopupManager.Instance.OpenUIList[^1]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheKeyboardFocusStaysOnTheInterstitialAndClosesIt(bool byEscape)
+    {
+        var (t, _) = AtTable(75);
+        using var _t = t;
+        DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().EscapeClosesPopups = byEscape;
+        t.Session.PlayMatchToResult();
+        var view = t.Engine.FindComponent<HouseInterstitialView>()!;
+        t.Session.RunUntil(() => view.CanClose, "the interstitial's close button");
+        var nav = t.Engine.FindComponent<KeyboardNavigator>()!;
+
+        // the result popup's buttons lie beneath the panel: Tab never reaches them
+        var seen = new HashSet<UIButton>();
+        for (int i = 0; i < 6; i++)
+        {
+            t.Host.PressKey(Key.Tab);
+            seen.Add(nav.FocusedButton!);
+        }
+        Assert.Contains(view.BtnClose!, seen);
+        Assert.All(seen, b => Assert.True(b.Transform.IsChildOf(view.Root!.Transform)));
+
+        if (byEscape)
+            t.Host.PressKey(Key.Escape);
+        else
+        {
+            while (nav.FocusedButton != view.BtnClose)
+                t.Host.PressKey(Key.Tab);
+            t.Host.PressKey(Key.Enter);
+        }
+        Assert.False(view.IsOpen);
         Assert.IsAssignableFrom<GameResultPopup>(PopupManager.Instance.OpenUIList[^1]);
     }
 

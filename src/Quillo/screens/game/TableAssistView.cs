@@ -111,6 +111,9 @@ public class TableAssistView : NView
     private void OnBtnHintClick()
     {
         SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
-        Manager?.ShowHint();
+        var card = Manager?.ShowHint();
+        // a keyboard player plays the hinted card with Enter, without walking the hand to it
+        if (card is not null)
+            Engine.FindComponent<KeyboardNavigator>()?.FocusCard(card);
     }
 }

@@ -6,7 +6,7 @@ using varnex.ui.popup;
 
 /// <summary>Plays the game from the keyboard. At the user's turn Left/Right move a visible focus
 /// over the playable cards of the hand (the others are skipped) and Enter or Space plays the focused
-/// one. In popups and the menu the arrows, and everywhere Tab, move the focus over the buttons of the
+/// one. In popups and the menu the arrows, and everywhere Tab (Shift+Tab backwards), move the focus over the buttons of the
 /// topmost popup (or of the screen when none is open) and Enter or Space presses it. In the bid popup
 /// digits go straight to that bid's button. With its option on, Escape closes the topmost popup
 /// through its close button; with no popup open the scene's back key handling runs as before. The
@@ -19,6 +19,7 @@ public class KeyboardNavigator : Component
     private readonly List<UIButton> _buttons = new();
     private readonly List<Vector2> _centres = new();
     private readonly List<bool> _canFocus = new();
+    private readonly List<(NPopup? Under, UIButton? Button)> _beneath = new();
     private Card? _card;
     private UIButton? _button;
     private NPopup? _topLastFrame;
@@ -31,31 +32,72 @@ public class KeyboardNavigator : Component
     /// <summary>The button that has the focus (null when a card has it or nothing has).</summary>
     public UIButton? FocusedButton => _button;
 
+    /// <summary>Remembers the button that had the focus when a popup opened over it, and gives the
+    /// focus back to it when that popup closes, so the keyboard goes on from where it was.</summary>
+    private void FollowPopups(NPopup? top)
+    {
+        int i = _beneath.FindLastIndex(e => e.Under == top);
+        if (i < 0)
+        {
+            // popups left behind by a scene change never close back to their opener
+            if (_beneath.Count >= 16)
+                _beneath.RemoveAt(0);
+            _beneath.Add((_topLastFrame, _button));
+            return;
+        }
+        var saved = _beneath[i].Button;
+        _beneath.RemoveRange(i, _beneath.Count - i);
+        if (saved is not null && !saved.IsDestroyed && saved.IsInteractable())
+        {
+            _button = saved;
+            _card = null;
+        }
+    }
+
+    /// <summary>Moves the focus to a card of the hand (the hinted one); it shows only once the keyboard is in use.</summary>
+    public void FocusCard(Card card)
+    {
+        _card = card;
+        _button = null;
+    }
+
     protected override void Update()
     {
         var input = Engine.Input;
         var top = TopPopup();
-        if (input.GetKeyDown(Key.Escape) && top is not null && top == _topLastFrame && EscapeClosesPopups())
+        bool escape = input.GetKeyDown(Key.Escape);
+        var ad = escape || _shown || AnyNavigationKey(input) ? OpenInterstitial() : null;
+        if (escape && ad is not null && EscapeClosesPopups())
+        {
+            if (ad.CanClose)
+                ad.BtnClose!.Click();
+        }
+        else if (escape && top is not null && top == _topLastFrame && EscapeClosesPopups())
             CloseByKey(top);
         if (top != _topLastFrame)
+        {
             _typedBid = -1;
+            FollowPopups(top);
+        }
         _topLastFrame = top;
 
         // a mouse player never pays for the search: it runs only once the keyboard is in use
         if (!_shown && !AnyNavigationKey(input))
             return;
-        var manager = top is null ? UserTurnManager() : null;
+        var manager = top is null && ad is null ? UserTurnManager() : null;
+        // the full-window advertisement covers the popups and the table: only its buttons can be seen
+        var scope = ad?.Root?.Transform ?? top?.Transform;
         var hand = manager?.CardHolders?.Player_1?.Cards;
         if (_card is not null && (hand is null || !hand.Contains(_card) || !IsPlayable(manager!, _card)))
             _card = null;
-        if (_button is not null && (!_button.IsInteractable() || !InScope(_button, top)))
-            _button = null;
+        if (_button is not null && (!_button.IsInteractable() || !InScope(_button, scope)))
+            _button = InScope(_button, scope) ? Replacement(_button, scope) : null;
         if (!AnyNavigationKey(input) && !(hand is not null && _card is null && _button is null))
         {
             ShowFrame();
             return;
         }
-        CollectButtons(top);
+        CollectButtons(scope);
 
         bool next = input.GetKeyDown(Key.Right), previous = input.GetKeyDown(Key.Left);
         if (hand is not null && (next || previous || (_card is null && _button is null)))
@@ -70,7 +112,7 @@ public class KeyboardNavigator : Component
             MoveOverButtons(dir);
         }
         if (input.GetKeyDown(Key.Tab))
-            MoveOverButtons(null);
+            MoveOverButtons(null, backward: input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
         if (top is SelectBidPopup bids)
             TypeBid(bids, input);
 
@@ -95,8 +137,18 @@ public class KeyboardNavigator : Component
         return false;
     }
 
-    private static bool InScope(UIButton b, NPopup? top) =>
-        top is null || b.Transform == top.Transform || b.Transform.IsChildOf(top.Transform);
+    private static bool InScope(UIButton b, Transform? scope) =>
+        scope is null || b.Transform == scope || b.Transform.IsChildOf(scope);
+
+    private HouseInterstitialView? OpenInterstitial()
+    {
+        foreach (var v in Engine.ActiveComponents<HouseInterstitialView>())
+        {
+            if (v.IsOpen)
+                return v;
+        }
+        return null;
+    }
 
     private static bool EscapeClosesPopups() =>
         DataManagers.Instance.SettingsDataManager?.UserDataCollection?.GameSettingData?.EscapeClosesPopups ?? false;
@@ -162,10 +214,9 @@ public class KeyboardNavigator : Component
         return -1;
     }
 
-    private void CollectButtons(NPopup? top)
+    private void CollectButtons(Transform? scope)
     {
         _buttons.Clear();
-        var scope = top?.Transform;
         foreach (var b in Engine.ActiveComponents<UIButton>())
         {
             if (!b.IsInteractable() || (scope is not null && b.Transform != scope && !b.Transform.IsChildOf(scope)))
@@ -178,6 +229,20 @@ public class KeyboardNavigator : Component
         _centres.Clear();
         foreach (var b in _buttons)
             _centres.Add(Centre(b));
+    }
+
+    /// <summary>A toggle drawn as two buttons swaps them when pressed; the focus moves to the one
+    /// now shown in the same place instead of being lost.</summary>
+    private UIButton? Replacement(UIButton gone, Transform? scope)
+    {
+        var at = Centre(gone);
+        CollectButtons(scope);
+        foreach (var b in _buttons)
+        {
+            if (Vector2.Distance(Centre(b), at) < 1f)
+                return b;
+        }
+        return null;
     }
 
     private static Vector2 Centre(UIButton b)
@@ -195,7 +260,7 @@ public class KeyboardNavigator : Component
     }
 
     /// <param name="direction">null steps in reading order (Tab), wrapping round.</param>
-    private void MoveOverButtons(Vector2? direction)
+    private void MoveOverButtons(Vector2? direction, bool backward = false)
     {
         _shown = true;
         _card = null;
@@ -207,7 +272,7 @@ public class KeyboardNavigator : Component
         int current = _button is null ? -1 : _buttons.IndexOf(_button);
         int at;
         if (current < 0)
-            at = 0;
+            at = backward ? _buttons.Count - 1 : 0;
         else if (direction is Vector2 d)
         {
             at = FocusOrder.Toward(_centres, current, d);
@@ -218,7 +283,7 @@ public class KeyboardNavigator : Component
                 at = current;
         }
         else
-            at = (current + 1) % _buttons.Count;
+            at = (current + (backward ? _buttons.Count - 1 : 1)) % _buttons.Count;
         _button = _buttons[at];
     }
 
