@@ -20,6 +20,11 @@ public static class NXmlDataProvider
 
     public const int BACKUP_COUNT = 3;
 
+    /// <summary>Whether saves are forced to disk before they are put in place (on by default). The
+    /// headless simulator turns it off: its throw-away documents are still written whole through a
+    /// temporary file and a rename, so they stay valid, but a power cut may lose the last ones.</summary>
+    public static bool ForceToDisk { get; set; } = true;
+
     /// <summary>The element whose children are list items (repeating them is the point).</summary>
     private const string LIST_ELEMENT = "DataList";
 
@@ -125,7 +130,7 @@ public static class NXmlDataProvider
             using (var stream = UserDocumentBackups.CreateFresh(temp))
             {
                 write(stream);
-                stream.Flush(true);
+                stream.Flush(ForceToDisk);
             }
             beforeMove?.Invoke();
             File.Move(temp, target, overwrite: true);
