@@ -94,10 +94,10 @@ public static class Simulator
         var lines = new List<string>();
         var previous = MatchTranscript.Sink;
         bool saving = SavedMatchStore.Enabled;
-        bool forcing = NXmlDataProvider.ForceToDisk;
+        bool forcing = NXmlDataProvider.DurableSaves;
         SavedMatchStore.Enabled = false;
-        // thousands of saves of throw-away documents: written whole and renamed, but not waited for on disk
-        NXmlDataProvider.ForceToDisk = false;
+        // thousands of saves of throw-away documents: written whole and renamed, neither waited for on disk nor backed up
+        NXmlDataProvider.DurableSaves = false;
         try
         {
             var session = TableSession.Start(dataDir, options.Seed, log: log);
@@ -126,7 +126,7 @@ public static class Simulator
         {
             MatchTranscript.Sink = previous;
             SavedMatchStore.Enabled = saving;
-            NXmlDataProvider.ForceToDisk = forcing;
+            NXmlDataProvider.DurableSaves = forcing;
         }
         return lines;
     }

@@ -20,10 +20,11 @@ public static class NXmlDataProvider
 
     public const int BACKUP_COUNT = 3;
 
-    /// <summary>Whether saves are forced to disk before they are put in place (on by default). The
-    /// headless simulator turns it off: its throw-away documents are still written whole through a
-    /// temporary file and a rename, so they stay valid, but a power cut may lose the last ones.</summary>
-    public static bool ForceToDisk { get; set; } = true;
+    /// <summary>Whether saves are forced to disk before they are put in place and the previous document
+    /// is kept among the rotating backups (on by default). The headless simulator turns it off for its
+    /// thousands of saves: the documents are still written whole through a temporary file and a rename,
+    /// so they stay valid, but a power cut may lose the last ones and the backups are not rotated.</summary>
+    public static bool DurableSaves { get; set; } = true;
 
     /// <summary>The element whose children are list items (repeating them is the point).</summary>
     private const string LIST_ELEMENT = "DataList";
@@ -116,7 +117,7 @@ public static class NXmlDataProvider
         byte[] bytes = XmlCodec.Serialize(t);
         if (isPersistent && HoldsAlready<T>(target, bytes))
             return;
-        WriteAtomically(target, stream => stream.Write(bytes), isPersistent ? () => UserDocumentBackups.KeepBackup<T>(target, bytes) : null);
+        WriteAtomically(target, stream => stream.Write(bytes), isPersistent && DurableSaves ? () => UserDocumentBackups.KeepBackup<T>(target, bytes) : null);
     }
 
     /// <summary>Writes a data file through a temporary file beside <paramref name="target"/>, forced to
@@ -130,7 +131,7 @@ public static class NXmlDataProvider
             using (var stream = UserDocumentBackups.CreateFresh(temp))
             {
                 write(stream);
-                stream.Flush(ForceToDisk);
+                stream.Flush(DurableSaves);
             }
             beforeMove?.Invoke();
             File.Move(temp, target, overwrite: true);
