@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
@@ -118,7 +119,13 @@ public static class NXmlDataProvider
         if (isPersistent && HoldsAlready<T>(target, bytes))
             return;
         WriteAtomically(target, stream => stream.Write(bytes), isPersistent && DurableSaves ? () => UserDocumentBackups.KeepBackup<T>(target, bytes) : null);
+        if (isPersistent)
+            LastWritten[target] = bytes;
     }
+
+    /// <summary>The bytes this process last wrote to each document: a file that still holds them is our
+    /// own serializer's output, so it need not be read back into a document to be compared.</summary>
+    private static readonly ConcurrentDictionary<string, byte[]> LastWritten = new(StringComparer.Ordinal);
 
     /// <summary>Writes a data file through a temporary file beside <paramref name="target"/>, forced to
     /// disk and then moved over the target, and flushes the folder; other documents of the data folder
@@ -181,6 +188,8 @@ public static class NXmlDataProvider
             byte[] current = UserFileReader.Read(target);
             if (current.AsSpan().SequenceEqual(next))
                 return true;
+            if (LastWritten.TryGetValue(target, out var ours) && current.AsSpan().SequenceEqual(ours))
+                return false;
             var stored = XmlCodec.TryDeserialize<T>(current, out _);
             return stored is not null && XmlCodec.Serialize(stored).AsSpan().SequenceEqual(next);
         }
