@@ -428,7 +428,17 @@ public sealed class Engine
         return items;
     }
 
-    public T? FindComponent<T>() where T : Component => ActiveComponents<T>().FirstOrDefault();
+    // asked for every frame by the simulator's user, so a plain loop rather than an iterator
+    public T? FindComponent<T>() where T : Component
+    {
+        var items = KindOf(typeof(T));
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].IsActiveAndEnabled)
+                return (T)items[i];
+        }
+        return null;
+    }
 
     public SceneObject? FindObject(string name)
     {
