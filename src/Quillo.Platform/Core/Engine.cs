@@ -297,13 +297,13 @@ public sealed class Engine
         if (obj.ActiveInHierarchy && !c.IsAwoken)
         {
             c.IsAwoken = true;
-            Guard(c, "Awake", c.InvokeAwake);
+            Guard(c, "Awake", static c => c.InvokeAwake());
         }
         bool active = c.IsActiveAndEnabled;
         if (active && !c.IsEnabledCalled)
         {
             c.IsEnabledCalled = true;
-            Guard(c, "OnEnable", c.InvokeOnEnable);
+            Guard(c, "OnEnable", static c => c.InvokeOnEnable());
             if (!c.IsStarted)
                 _pendingStart.Add(c);
         }
@@ -312,7 +312,7 @@ public sealed class Engine
             c.IsEnabledCalled = false;
             Coroutines.StopAll(c);
             Timers.CancelAll(c);
-            Guard(c, "OnDisable", c.InvokeOnDisable);
+            Guard(c, "OnDisable", static c => c.InvokeOnDisable());
         }
     }
 
@@ -342,11 +342,11 @@ public sealed class Engine
                 if (c.IsEnabledCalled)
                 {
                     c.IsEnabledCalled = false;
-                    Guard(c, "OnDisable", c.InvokeOnDisable);
+                    Guard(c, "OnDisable", static c => c.InvokeOnDisable());
                 }
                 c.IsDestroyed = true;
                 if (c.IsAwoken)
-                    Guard(c, "OnDestroy", c.InvokeOnDestroy);
+                    Guard(c, "OnDestroy", static c => c.InvokeOnDestroy());
             }
         }
         if (obj.Transform.Parent is { } parent)
@@ -428,7 +428,17 @@ public sealed class Engine
         return items;
     }
 
-    public T? FindComponent<T>() where T : Component => ActiveComponents<T>().FirstOrDefault();
+    // asked for every frame by the simulator's user, so a plain loop rather than an iterator
+    public T? FindComponent<T>() where T : Component
+    {
+        var items = KindOf(typeof(T));
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].IsActiveAndEnabled)
+                return (T)items[i];
+        }
+        return null;
+    }
 
     public SceneObject? FindObject(string name)
     {
@@ -524,7 +534,7 @@ public sealed class Engine
             if (!c.IsActiveAndEnabled)
                 continue;
             c.IsStarted = true;
-            Guard(c, "Start", c.InvokeStart);
+            Guard(c, "Start", static c => c.InvokeStart());
         }
     }
 
@@ -535,7 +545,7 @@ public sealed class Engine
         foreach (var c in _snapshot)
         {
             if (c.IsStarted && c.IsActiveAndEnabled)
-                Guard(c, "Update", c.InvokeUpdate);
+                Guard(c, "Update", static c => c.InvokeUpdate());
         }
     }
 
@@ -566,12 +576,25 @@ public sealed class Engine
         foreach (var c in _components.ToArray())
         {
             if (c.IsActiveAndEnabled)
-                Guard(c, "OnApplicationQuit", c.InvokeQuit);
+                Guard(c, "OnApplicationQuit", static c => c.InvokeQuit());
         }
     }
 
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
+
+    // hooks as static lambdas: a method group would allocate a delegate per call, every frame
+    private void Guard(Component c, string what, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            HandleException(what + " of " + c, e);
+        }
+    }
 
     private void Guard(Component c, string what, Action call)
     {

@@ -30,13 +30,21 @@ public partial class GameManager
     /// <summary>Writes the match as it stands now when the table is at a point it can be played on from.</summary>
     public void SaveMatchIfAtSavablePoint()
     {
-        if (IsAtSavablePoint())
+        if (SavedMatchStore.Saves && IsAtSavablePoint())
             SavedMatchStore.Save(CaptureMatch(betweenGames: false));
     }
 
-    protected void SaveMatchAtTrickStart() => SavedMatchStore.Save(CaptureMatch(betweenGames: false));
+    protected void SaveMatchAtTrickStart()
+    {
+        if (SavedMatchStore.Saves)
+            SavedMatchStore.Save(CaptureMatch(betweenGames: false));
+    }
 
-    protected void SaveMatchBetweenGames() => SavedMatchStore.Save(CaptureMatch(betweenGames: true));
+    protected void SaveMatchBetweenGames()
+    {
+        if (SavedMatchStore.Saves)
+            SavedMatchStore.Save(CaptureMatch(betweenGames: true));
+    }
 
     public SavedMatchData CaptureMatch(bool betweenGames)
     {

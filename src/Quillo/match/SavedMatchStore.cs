@@ -35,9 +35,12 @@ public static class SavedMatchStore
         return null;
     }
 
+    /// <summary>Whether a save would be written: the table takes no snapshot for a store that is off.</summary>
+    public static bool Saves => Enabled && !DataManagers.Instance.SavingDisabled;
+
     public static void Save(SavedMatchData data)
     {
-        if (!Enabled || DataManagers.Instance.SavingDisabled)
+        if (!Saves)
             return;
         try
         {

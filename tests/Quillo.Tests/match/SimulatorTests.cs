@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using varnex.data.providers;
 
 namespace Quillo.Tests.match;
 
@@ -91,5 +93,27 @@ public class SimulatorTests
         for (int i = 1; i < ends.Count; i++)
             Assert.Equal(ends[i - 1].GetProperty("storedAfter").GetInt32(), ends[i].GetProperty("storedBefore").GetInt32());
         Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void ARunSavesValidDocumentsWithoutBackupsAndLeavesSavesDurableAfterwards()
+    {
+        var dir = Directory.CreateTempSubdirectory("quillo-sim-saves-").FullName;
+        try
+        {
+            Simulator.Play(new SimulatorOptions { Variant = 1, Games = 1, Matches = 2, Seed = 3 }, dir, null);
+
+            // every game and match was recorded in a document that still reads whole
+            var stats = XDocument.Load(Path.Combine(dir, StatisticsStore.USER_STATISTICS + ".xml"));
+            Assert.Equal("2", stats.Descendants("MatchesPlayed").Single().Value);
+            Assert.Empty(Directory.GetFiles(dir, "*" + NXmlDataProvider.BACKUP_MARK + "*"));
+            Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+            // the window that may run next in this process forces and backs up its saves again
+            Assert.True(NXmlDataProvider.DurableSaves);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

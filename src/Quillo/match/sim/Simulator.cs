@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quillo.Platform;
+using varnex.data.providers;
 
 /// <summary>Plays many matches headless through the real scenes, components, popups, waits and tweens,
 /// with the user's seat played by <see cref="UserAutoplayer"/>, and prints one summary line per variant.
@@ -93,7 +94,10 @@ public static class Simulator
         var lines = new List<string>();
         var previous = MatchTranscript.Sink;
         bool saving = SavedMatchStore.Enabled;
+        bool forcing = NXmlDataProvider.DurableSaves;
         SavedMatchStore.Enabled = false;
+        // thousands of saves of throw-away documents: written whole and renamed, neither waited for on disk nor backed up
+        NXmlDataProvider.DurableSaves = false;
         try
         {
             var session = TableSession.Start(dataDir, options.Seed, log: log);
@@ -122,6 +126,7 @@ public static class Simulator
         {
             MatchTranscript.Sink = previous;
             SavedMatchStore.Enabled = saving;
+            NXmlDataProvider.DurableSaves = forcing;
         }
         return lines;
     }

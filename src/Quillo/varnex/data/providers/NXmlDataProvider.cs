@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
@@ -19,6 +20,12 @@ public static class NXmlDataProvider
     public const string BACKUP_MARK = ".bak";
 
     public const int BACKUP_COUNT = 3;
+
+    /// <summary>Whether saves are forced to disk before they are put in place and the previous document
+    /// is kept among the rotating backups (on by default). The headless simulator turns it off for its
+    /// thousands of saves: the documents are still written whole through a temporary file and a rename,
+    /// so they stay valid, but a power cut may lose the last ones and the backups are not rotated.</summary>
+    public static bool DurableSaves { get; set; } = true;
 
     /// <summary>The element whose children are list items (repeating them is the point).</summary>
     private const string LIST_ELEMENT = "DataList";
@@ -111,8 +118,14 @@ public static class NXmlDataProvider
         byte[] bytes = XmlCodec.Serialize(t);
         if (isPersistent && HoldsAlready<T>(target, bytes))
             return;
-        WriteAtomically(target, stream => stream.Write(bytes), isPersistent ? () => UserDocumentBackups.KeepBackup<T>(target, bytes) : null);
+        WriteAtomically(target, stream => stream.Write(bytes), isPersistent && DurableSaves ? () => UserDocumentBackups.KeepBackup<T>(target, bytes) : null);
+        if (isPersistent)
+            LastWritten[target] = bytes;
     }
+
+    /// <summary>The bytes this process last wrote to each document: a file that still holds them is our
+    /// own serializer's output, so it need not be read back into a document to be compared.</summary>
+    private static readonly ConcurrentDictionary<string, byte[]> LastWritten = new(StringComparer.Ordinal);
 
     /// <summary>Writes a data file through a temporary file beside <paramref name="target"/>, forced to
     /// disk and then moved over the target, and flushes the folder; other documents of the data folder
@@ -125,7 +138,7 @@ public static class NXmlDataProvider
             using (var stream = UserDocumentBackups.CreateFresh(temp))
             {
                 write(stream);
-                stream.Flush(true);
+                stream.Flush(DurableSaves);
             }
             beforeMove?.Invoke();
             File.Move(temp, target, overwrite: true);
@@ -175,6 +188,8 @@ public static class NXmlDataProvider
             byte[] current = UserFileReader.Read(target);
             if (current.AsSpan().SequenceEqual(next))
                 return true;
+            if (LastWritten.TryGetValue(target, out var ours) && current.AsSpan().SequenceEqual(ours))
+                return false;
             var stored = XmlCodec.TryDeserialize<T>(current, out _);
             return stored is not null && XmlCodec.Serialize(stored).AsSpan().SequenceEqual(next);
         }

@@ -43,7 +43,7 @@ internal static class UserDocumentBackups
         using (var stream = CreateFresh(BackupPath(target, 1)))
         {
             stream.Write(current);
-            stream.Flush(true);
+            stream.Flush(NXmlDataProvider.DurableSaves);
         }
     }
 
@@ -128,7 +128,7 @@ internal static class UserDocumentBackups
     public static void FlushFolder(string file)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder is not null)
+        if (folder is not null && NXmlDataProvider.DurableSaves)
             UnixFiles.FlushDirectory(folder);
     }
 }

@@ -31,10 +31,20 @@ public static class UserFileReader
                 throw new UserDocumentException(name, UserDocumentReasons.NOT_A_REGULAR_FILE);
             if (length > MAX_BYTES)
                 throw new UserDocumentException(name, UserDocumentReasons.TOO_LARGE);
-            var buffer = new byte[MAX_BYTES + 1];
+            // sized from the length (a megabyte per read would land on the large-object heap and
+            // force a full collection every few saves), grown when the file grew since
+            var buffer = new byte[(int)length + 1];
             int total = 0, read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            while ((read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            {
                 total += read;
+                if (total == buffer.Length)
+                {
+                    if (buffer.Length > MAX_BYTES)
+                        break;
+                    Array.Resize(ref buffer, Math.Min(buffer.Length * 2, MAX_BYTES + 1));
+                }
+            }
             if (total > MAX_BYTES)
                 throw new UserDocumentException(name, UserDocumentReasons.TOO_LARGE);
             return buffer.AsSpan(0, total).ToArray();

@@ -30,7 +30,7 @@ internal static class XmlCodec
     {
         using var memory = new MemoryStream();
         using (var writer = XmlWriter.Create(memory, WriterSettings))
-            new XmlSerializer(typeof(T)).Serialize(writer, t, NoNamespaces);
+            XmlSerializerOf<T>.Instance.Serialize(writer, t, NoNamespaces);
         return memory.ToArray();
     }
 
@@ -71,7 +71,7 @@ internal static class XmlCodec
         error = null;
         try
         {
-            if (new XmlSerializer(typeof(T)).Deserialize(reader) is T value)
+            if (XmlSerializerOf<T>.Instance.Deserialize(reader) is T value)
                 return value;
             error = new InvalidDataException("The document has no " + typeof(T).Name + " root.");
         }
