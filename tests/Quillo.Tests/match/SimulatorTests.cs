@@ -96,7 +96,7 @@ public class SimulatorTests
     }
 
     [Fact]
-    public void ARunSavesValidDocumentsWithoutBackupsAndLeavesSavesDurableAfterwards()
+    public void ARunSavesValidDocumentsBacksEachUpOnceAndLeavesSavesDurableAfterwards()
     {
         var dir = Directory.CreateTempSubdirectory("quillo-sim-saves-").FullName;
         try
@@ -110,6 +110,13 @@ public class SimulatorTests
             Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
             // the window that may run next in this process forces and backs up its saves again
             Assert.True(NXmlDataProvider.DurableSaves);
+
+            // a second run on the same folder keeps what each document held before it, once
+            string statsFile = Path.Combine(dir, StatisticsStore.USER_STATISTICS + ".xml");
+            byte[] before = File.ReadAllBytes(statsFile);
+            Simulator.Play(new SimulatorOptions { Variant = 1, Games = 1, Matches = 2, Seed = 4 }, dir, null);
+            Assert.Equal(before, File.ReadAllBytes(NXmlDataProvider.BackupPath(statsFile, 1)));
+            Assert.False(File.Exists(NXmlDataProvider.BackupPath(statsFile, 2)));
         }
         finally
         {

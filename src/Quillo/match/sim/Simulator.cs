@@ -96,7 +96,7 @@ public static class Simulator
         bool saving = SavedMatchStore.Enabled;
         bool forcing = NXmlDataProvider.DurableSaves;
         SavedMatchStore.Enabled = false;
-        // thousands of saves of throw-away documents: written whole and renamed, neither waited for on disk nor backed up
+        // thousands of saves: written whole and renamed, not waited for on disk, each document backed up once
         NXmlDataProvider.DurableSaves = false;
         try
         {

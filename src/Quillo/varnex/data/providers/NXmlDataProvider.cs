@@ -24,8 +24,22 @@ public static class NXmlDataProvider
     /// <summary>Whether saves are forced to disk before they are put in place and the previous document
     /// is kept among the rotating backups (on by default). The headless simulator turns it off for its
     /// thousands of saves: the documents are still written whole through a temporary file and a rename,
-    /// so they stay valid, but a power cut may lose the last ones and the backups are not rotated.</summary>
-    public static bool DurableSaves { get; set; } = true;
+    /// so they stay valid, but a power cut may lose the last ones, and each document is backed up only
+    /// once (the version it held before the run) instead of at every save.</summary>
+    public static bool DurableSaves
+    {
+        get => _durableSaves;
+        set
+        {
+            _durableSaves = value;
+            BackedUpOnce.Clear();
+        }
+    }
+
+    private static bool _durableSaves = true;
+
+    /// <summary>Documents already backed up while saves are not durable.</summary>
+    private static readonly HashSet<string> BackedUpOnce = new(StringComparer.Ordinal);
 
     /// <summary>The element whose children are list items (repeating them is the point).</summary>
     private const string LIST_ELEMENT = "DataList";
@@ -118,7 +132,9 @@ public static class NXmlDataProvider
         byte[] bytes = XmlCodec.Serialize(t);
         if (isPersistent && HoldsAlready<T>(target, bytes))
             return;
-        WriteAtomically(target, stream => stream.Write(bytes), isPersistent && DurableSaves ? () => UserDocumentBackups.KeepBackup<T>(target, bytes) : null);
+        // a fast run still keeps what a document held before it began
+        bool backup = isPersistent && (DurableSaves || BackedUpOnce.Add(target));
+        WriteAtomically(target, stream => stream.Write(bytes), backup ? () => UserDocumentBackups.KeepBackup<T>(target, bytes) : null);
         if (isPersistent)
             LastWritten[target] = bytes;
     }
