@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Prints the game's speed and footprint figures, each beside its reference from the same run and the
 # ratio: start-up against a bare Raylib-cs window (benchmarks/Quillo.BareWindow), a busy trick's frame
-# against the bare program drawing the very same calls, idle-menu CPU, resident memory, simulated and
-# pure-rule games per second. Start-up runs alternate with the bare program's (the machine is shared,
+# against the bare program drawing the very same calls, idle-menu CPU, resident memory (against the bare
+# program's at its first frame and after drawing the trick), simulated and pure-rule games per second. Start-up runs alternate with the bare program's (the machine is shared,
 # so single runs are noisy). Runs under its own Xvfb when there is no display.
 #   bash scripts/bench.sh [RUNS]     (RUNS: start-up and idle runs of each program, default 3)
 set -uo pipefail
@@ -45,14 +45,16 @@ ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
 hz=$(getconf CLK_TCK)
 
 # ---- start-up, interleaved ------------------------------------------------------------------
-: >"$tmp/first"; : >"$tmp/menu"; : >"$tmp/bare"
+: >"$tmp/first"; : >"$tmp/menu"; : >"$tmp/bare"; : >"$tmp/bare-rss"
 for i in $(seq 1 "$runs"); do
-  "${bare[@]}" first-frame "$font" 2>/dev/null | sed -n 's/^bare: first frame \([0-9.]*\) ms$/\1/p' >>"$tmp/bare"
+  bout=$("${bare[@]}" first-frame "$font" 2>/dev/null)
+  echo "$bout" | sed -n 's/^bare: first frame \([0-9.]*\) ms$/\1/p' >>"$tmp/bare"
+  echo "$bout" | sed -n 's/^bare: resident \([0-9.]*\) MB$/\1/p' >>"$tmp/bare-rss"
   out=$("${game[@]}" --data-dir "$tmp/data-start-$i" --report-startup --exit-after 2.2 2>/dev/null)
   echo "$out" | sed -n 's/^startup: first frame \([0-9.]*\) ms$/\1/p' >>"$tmp/first"
   echo "$out" | sed -n 's/^startup: menu frame \([0-9.]*\) ms$/\1/p' >>"$tmp/menu"
 done
-first=$(mean <"$tmp/first"); menu=$(mean <"$tmp/menu"); barefirst=$(mean <"$tmp/bare")
+first=$(mean <"$tmp/first"); menu=$(mean <"$tmp/menu"); barefirst=$(mean <"$tmp/bare"); barerss=$(mean <"$tmp/bare-rss")
 
 # ---- idle menu CPU (the game as it is, and drawing every frame as it used to) ---------------------
 idle_run() { # extra args...; prints cores used from 5 s to 9 s and the resident MB at 9 s
@@ -83,17 +85,19 @@ grender=$(sed -n 's/^    render *mean *\([0-9.]*\) ms.*/\1/p' "$tmp/trick.log" |
 gcpu=$(sed -n 's/^  process CPU *\([0-9.]*\) ms\/frame.*/\1/p' "$tmp/trick.log" | head -1)
 gscene=$(sed -n 's/^frame times over .*(scene \(.*\)):$/\1/p' "$tmp/trick.log" | head -1)
 gbefore=$(awk -v a="${gstep:-0}" -v b="${grender:-0}" 'BEGIN { printf "%.3f", a + b }')
-bbefore=nan; bcpu=nan
+bbefore=nan; bcpu=nan; breplayrss=nan
 if [ -s "$tmp/frame.txt" ]; then
   bout=$("${bare[@]}" replay "$tmp/frame.txt" "$font" 300 2>/dev/null)
   bbefore=$(echo "$bout" | sed -n 's/.*before EndDrawing \([0-9.]*\) ms.*/\1/p')
   bcpu=$(echo "$bout" | sed -n 's/.*process CPU \([0-9.]*\) ms.*/\1/p')
+  breplayrss=$(echo "$bout" | sed -n 's/^bare: resident \([0-9.]*\) MB$/\1/p')
 fi
 
 # ---- resident memory after a five-game match ---------------------------------------------------
-mem=$("${game[@]}" --autoplay zelvo --games 5 --speed 8 --no-audio --data-dir "$tmp/data-mem" --shots "$tmp/shots5" \
-  --report-memory 2>/dev/null | sed -n 's/^memory: resident \([0-9.]*\) MB, managed heap \([0-9.]*\) MB$/\1 \2/p')
+memout=$("${game[@]}" --autoplay zelvo --games 5 --speed 8 --no-audio --data-dir "$tmp/data-mem" --shots "$tmp/shots5" --report-memory 2>/dev/null)
+mem=$(echo "$memout" | sed -n 's/^memory: resident \([0-9.]*\) MB, managed heap \([0-9.]*\) MB$/\1 \2/p')
 rss5=$(echo "$mem" | awk '{print $1}'); heap5=$(echo "$mem" | awk '{print $2}')
+tex5=$(echo "$memout" | sed -n 's/^memory: textures [0-9]* live, \([0-9.]*\) MB in the driver$/\1/p')
 
 # ---- simulated and pure-rule games per second, one core ------------------------------------------
 sim=$(taskset -c "$core" "${game[@]}" simulate --variant 1 --matches 1000 --seed 1 2>/dev/null | sed -n 's/.*, \([0-9.]*\) games\/s,.*/\1/p')
@@ -106,7 +110,7 @@ row "start to first menu frame" "$menu" "ms" "1500" "ms splash" "$(ratio "$menu"
 row "busy trick, step+draw before swap" "$gbefore" "ms" "$bbefore" "ms bare" "$(ratio "$gbefore" "$bbefore")" "(report)" "scene ${gscene:-?}"
 row "busy trick, CPU per frame" "$gcpu" "ms" "$bcpu" "ms bare" "$(ratio "$gcpu" "$bcpu")" "(report)" ""
 row "idle menu CPU" "$idle" "cores" "$idlealways" "cores redraw" "$(ratio "$idle" "$idlealways")" "<= 0.2 cores" "$(verdict "$idle" "<=" 0.2)"
-row "resident memory, idle menu" "$idlerss" "MB" "150" "MB target" "$(ratio "$idlerss" 150)" "(report)" ""
-row "resident memory, 5-game match" "${rss5:-nan}" "MB" "150" "MB target" "$(ratio "${rss5:-0}" 150)" "<= 150 MB" "$(verdict "${rss5:-999}" "<=" 150) (heap ${heap5:-?} MB)"
+row "resident memory, idle menu" "$idlerss" "MB" "$barerss" "MB bare 1st" "$(ratio "$idlerss" "$barerss")" "(report)" ""
+row "resident memory, 5-game match" "${rss5:-nan}" "MB" "${breplayrss:-nan}" "MB bare trick" "$(ratio "${rss5:-0}" "${breplayrss:-0}")" "<= 150 MB" "$(verdict "${rss5:-999}" "<=" 150) (heap ${heap5:-?} MB, textures ${tex5:-?} MB)"
 row "simulated games/s, variant 1" "${sim:-nan}" "games/s" "600" "target" "$(ratio "${sim:-0}" 600)" ">= 600" "$(verdict "${sim:-0}" ">=" 600)"
 row "pure-rule games/s, variant 1" "${rules:-nan}" "games/s" "100000" "target" "$(ratio "${rules:-0}" 100000)" ">= 100000" "$(verdict "${rules:-0}" ">=" 100000)"

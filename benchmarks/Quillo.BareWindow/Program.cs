@@ -8,8 +8,10 @@ namespace Quillo.BareWindow;
 
 /// <summary>Bare Raylib-cs programs that the game's window figures are compared with.
 /// <code>first-frame FONT            open a 540x960 window, load one TTF, draw one frame, print the time since process start
+///                               and the resident memory
 /// replay FRAME FONT FRAMES [WxH] draw a frame recorded by the game (--record-frame) FRAMES times without a frame cap
-///                               and print the mean time before EndDrawing and the process CPU per frame</code></summary>
+///                               and print the mean time before EndDrawing, the process CPU per frame and the
+///                               resident memory</code></summary>
 public static unsafe class Program
 {
     public static int Main(string[] args)
@@ -40,6 +42,7 @@ public static unsafe class Program
         Raylib.DrawTextEx(font, "Zelvo", new Vector2(200, 400), 40, 0, Color.White);
         Raylib.EndDrawing();
         Console.WriteLine("bare: first frame " + MsSinceStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
+        Console.WriteLine(ResidentLine());
         Raylib.UnloadFont(font);
         Raylib.CloseWindow();
         return 0;
@@ -81,6 +84,7 @@ public static unsafe class Program
         var ci = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(ci, "bare: {0} calls, before EndDrawing {1:F3} ms/frame, process CPU {2:F3} ms/frame (all threads), wall {3:F3} ms/frame",
             calls.Count, before / frames, cpu / frames, wall.Elapsed.TotalMilliseconds / frames));
+        Console.WriteLine(ResidentLine());
         foreach (var t in textures.Values)
             Raylib.UnloadTexture(t);
         Raylib.UnloadFont(font);
@@ -140,6 +144,10 @@ public static unsafe class Program
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
     }
+
+    /// <summary>The process's resident memory now (the reference for the game's own figure).</summary>
+    private static string ResidentLine() =>
+        "bare: resident " + (Environment.WorkingSet / 1048576.0).ToString("F1", CultureInfo.InvariantCulture) + " MB";
 
     private static int[] Codepoints(string s) => s.EnumerateRunes().Select(r => r.Value).ToArray();
 

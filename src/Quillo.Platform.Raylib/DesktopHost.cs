@@ -42,9 +42,14 @@ public sealed unsafe class DesktopHost : IDisposable
     private long _measureWallStart;
     private string? _measureScene;
 
+    /// <summary>Process-wide settings for a window run; called first thing in Main, before threads
+    /// that allocate natively start (calling it again is harmless).</summary>
+    public static void PrepareProcess() => NativeHeap.UseOneArena();
+
     public DesktopHost(DesktopOptions options, EngineOptions? engineOptions = null)
     {
         Options = options;
+        PrepareProcess();
         if (WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         RaylibLog.Install(options.Verbose);
@@ -203,7 +208,11 @@ public sealed unsafe class DesktopHost : IDisposable
         if (_shotFailed)
             code = 1;
         if (Options.ReportMemory)
+        {
             Console.Out.WriteLine(MemoryReport());
+            Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "memory: textures {0} live, {1:F1} MB in the driver",
+                _textures.LiveCount, _textures.LiveBytes / 1048576.0));
+        }
         Shutdown();
         return code;
     }

@@ -232,6 +232,12 @@ public sealed unsafe class RaylibFont : IDisposable
             warn("Cannot build the glyph atlas for " + file);
             return null;
         }
+        // the glyphs' own bitmaps are in the atlas now; drawing needs only their metrics
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         Raylib.ImageAlphaPremultiply(&atlas);
         // mipmaps made here, not by the driver: its path compiles a shader on first use
         Raylib.ImageMipmaps(&atlas);

@@ -26,6 +26,9 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
     /// <summary>Textures loaded and not yet unloaded.</summary>
     public int LiveCount { get; private set; }
 
+    /// <summary>Bytes the live textures hold in the driver (every mipmap level counted).</summary>
+    public long LiveBytes { get; private set; }
+
     /// <summary>Pictures decoded so far (the host trims the C heap after frames that decoded some).</summary>
     public long DecodedCount { get; private set; }
 
@@ -40,6 +43,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
         if (!TryUpload(filePath, out var tex, out int width, out int height, out float scale))
             return null;
         LiveCount++;
+        LiveBytes += Bytes(tex);
         var texture = new Texture(resourcePath, width, height, new NativeTexture(tex, scale, filePath));
         if (scale < 1f)
             _reduced.Add(texture);
@@ -56,6 +60,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
                 continue;
             if (!TryUpload(file, out var tex, out _, out _, out float k))
                 continue;
+            LiveBytes += Bytes(tex) - Bytes(native.Handle);
             Raylib.UnloadTexture(native.Handle);
             native.Handle = tex;
             native.Scale = k;
@@ -136,12 +141,34 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
     {
         if (texture.Native is NativeTexture { Handle.Id: > 0 } native)
         {
+            LiveBytes -= Bytes(native.Handle);
             Raylib.UnloadTexture(native.Handle);
             native.Handle = default;
             LiveCount--;
         }
         texture.Native = null;
         _reduced.Remove(texture);
+    }
+
+    /// <summary>Driver bytes of an uncompressed texture with its mipmap chain.</summary>
+    internal static long Bytes(Texture2D tex)
+    {
+        long total = 0;
+        int bpp = tex.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha or PixelFormat.UncompressedR5G6B5 or PixelFormat.UncompressedR5G5B5A1 or PixelFormat.UncompressedR4G4B4A4 => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            _ => 4,
+        };
+        int w = tex.Width, h = tex.Height;
+        for (int level = 0; level < Math.Max(1, tex.Mipmaps) && w > 0 && h > 0; level++)
+        {
+            total += (long)w * h * bpp;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        return total;
     }
 
     private static bool HasAlpha(PixelFormat f) =>

@@ -3,7 +3,12 @@ using System.CommandLine;
 /// <summary>The game's command line: the window by default, or one of the headless subcommands.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => CommandLineRunner.Run(CreateCommandLine(), args);
+    public static int Main(string[] args)
+    {
+        // before any thread of ours allocates natively (the headless commands barely use the C heap)
+        Quillo.Platform.Desktop.DesktopHost.PrepareProcess();
+        return CommandLineRunner.Run(CreateCommandLine(), args);
+    }
 
     public static RootCommand CreateCommandLine()
     {
