@@ -18,7 +18,7 @@ fi
 for proj in tests/*/*.csproj; do
   name=$(basename "$proj" .csproj)
   log=$(mktemp)
-  dotnet test "$proj" -c Release --no-build -nologo 2>&1 | tee "$log" | grep -E "^(  Failed |Failed!|Passed!|  Error Message)" || true
+  dotnet test "$proj" -c Release --no-build -nologo 2>&1 | tee "$log" | grep -E -A3 "^(  Failed |Failed!|Passed!|  Error Message)" | grep -v "^--$" || true
   line=$(grep -E "(Passed|Failed)! +- +Failed: +[0-9]+, +Passed: +[0-9]+" "$log" | tail -1)
   if [ -z "$line" ]; then
     echo "$name: no test summary (the run crashed or did not start)"
