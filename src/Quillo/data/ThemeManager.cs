@@ -50,9 +50,12 @@ public class ThemeManager : NManager
 
     private void LoadCardSprites(bool fourColour)
     {
+        // without the card catalogue (the registry between two tables) the faces already loaded stay
+        if (DataManagers.Instance.CardDataManager?.DataCollection?.DataList is not { } cards)
+            return;
         _cardSprites.Clear();
         _fourColourFaces = fourColour;
-        foreach (var card in DataManagers.Instance.CardDataManager.DataCollection.DataList)
+        foreach (var card in cards)
         {
             string? name = Card.GetCardName((CardType)card.Type, (CardId)card.Id);
             string? path = Card.GetSpritePath((CardType)card.Type, (CardId)card.Id, fourColour);
