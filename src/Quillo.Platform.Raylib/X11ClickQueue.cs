@@ -43,9 +43,13 @@ public sealed unsafe class X11ClickQueue : IDisposable
         {
             queue.Connect();
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or MarshalDirectiveException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             queue.Disable("the X11 libraries are missing (" + e.Message + ")");
+        }
+        catch (Exception e)
+        {
+            queue.Disable("opening the display failed (" + e.Message + ")");
         }
         return queue;
     }
@@ -72,7 +76,7 @@ public sealed unsafe class X11ClickQueue : IDisposable
         int major = 2, minor = 2;
         if (XIQueryVersion(_display, ref major, ref minor) != 0)
         {
-            Disable("the display has no XInput 2.2");
+            Disable("the display has no XInput 2");
             return;
         }
         var bits = stackalloc byte[4];
