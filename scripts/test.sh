@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test project, then the window smoke test when a display or
+# Builds everything and runs every test project, then the window checks when a display or
 # xvfb-run is available. Ends with "tests: N passed, N failed".
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -35,7 +35,7 @@ for proj in tests/*/*.csproj; do
 done
 
 # Whole-program checks: each prints "<name>: passed", "<name>: failed (...)" or "<name>: skipped (...)".
-for check in replay-check window-smoke window-match; do
+for check in replay-check window-smoke window-match window-click; do
   [ -f "scripts/$check.sh" ] || continue
   out=$(bash "scripts/$check.sh" 2>&1)
   code=$?

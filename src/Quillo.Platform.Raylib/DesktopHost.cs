@@ -32,6 +32,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private int _lastHeight;
 
     private readonly RedrawGate _redraw = new();
+    private X11ClickQueue? _quickClicks;
     private bool _firstFrameReported;
     private bool _sizeChanged;
     private bool _frameRecorded;
@@ -381,6 +382,8 @@ public sealed unsafe class DesktopHost : IDisposable
         i.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         i.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         i.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // a window that never had focus (no window manager) takes the clicks on it
+        (_quickClicks ??= X11ClickQueue.Open(Engine.Log.Info)).Apply(i, Raylib.IsWindowFocused() || !_everFocused);
         i.KeysHeld.Clear();
         i.KeysPressed.Clear();
         i.KeysReleased.Clear();
@@ -584,6 +587,7 @@ public sealed unsafe class DesktopHost : IDisposable
             Engine.Log.Warning("Native resources left after unloading: " + _textures.LiveCount + " textures, " + _audio.LiveCount + " sounds.");
         _font.Dispose();
         _audio.Dispose();
+        _quickClicks?.Dispose();
         RaylibLog.Attach(null);
         Engine.Log.Written -= WriteToConsole;
         if (_windowOpen)

@@ -93,6 +93,16 @@ public static class WindowLauncher
             }
             else if (run.Autostart)
                 host.BeforeStep = new MenuAutostart().Apply;
+            if (run.ReportClicks)
+            {
+                var report = new ClickReport(Console.Out);
+                var before = host.BeforeStep;
+                host.BeforeStep = (engine, input) =>
+                {
+                    before?.Invoke(engine, input);
+                    report.Apply(engine, input);
+                };
+            }
             if (run.Desktop.ReportStartup)
                 host.FrameShown = StartupReport(host);
             int code = host.Run(engine =>

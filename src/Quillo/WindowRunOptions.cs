@@ -8,6 +8,9 @@ public sealed class WindowRunOptions
     /// <summary>Start a match from the menu by itself.</summary>
     public bool Autostart { get; set; }
 
+    /// <summary>Print the start button's position, each pointer press and each scene change.</summary>
+    public bool ReportClicks { get; set; }
+
     /// <summary>The first scene, the start scene unless a demo was asked for.</summary>
     public string FirstScene { get; set; } = nameof(SceneNames.Init);
 

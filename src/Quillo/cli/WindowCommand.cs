@@ -57,6 +57,7 @@ public static class WindowCommand
         var shots = CliValues.Text("--shots", "folder for the --autoplay screenshots (default: artifacts/window)", "DIR");
         var alwaysRedraw = new Option<bool>("--always-redraw") { Description = "draw every frame, even when nothing on screen changes" };
         var reportStartup = new Option<bool>("--report-startup") { Description = "print the milliseconds from process start to the first frame and to the menu" };
+        var reportClicks = new Option<bool>("--report-clicks") { Description = "print where the menu's start button is, each pointer press and each change of scene (for window checks)" };
         var reportMemory = new Option<bool>("--report-memory") { Description = "print the resident memory and the managed heap when quitting" };
         var recordFrame = CliValues.FullPath("--record-frame", "after --measure-frames, write the drawing calls of one frame to FILE", "FILE");
         var servicesOffline = new Option<bool>("--services-offline") { Description = "the game service refuses sign-in (its screens ask to sign in)" };
@@ -66,7 +67,7 @@ public static class WindowCommand
         {
             window, fullscreen, font, dataDir, screenshot, screenshotAfter, exitAfter, measureFrames, measureAfter, noAudio, verbose,
             autostart, demo, autoplay, games, speed, shots, servicesOffline, adsFail,
-            alwaysRedraw, reportStartup, reportMemory, recordFrame,
+            alwaysRedraw, reportStartup, reportMemory, reportClicks, recordFrame,
             // further window options go here, read in the action below
         };
         root.Validators.Add(r =>
@@ -104,6 +105,7 @@ public static class WindowCommand
             desktop.ReportMemory = result.GetValue(reportMemory);
             desktop.RecordFramePath = result.GetValue(recordFrame);
             run.Autostart = result.GetValue(autostart);
+            run.ReportClicks = result.GetValue(reportClicks);
             if (result.GetValue(demo) is not null)
                 run.FirstScene = QuilloScenes.POPUP_DEMO;
             run.AutoplayVariant = result.GetValue(autoplay);

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Quillo.Platform;
+using Quillo.Platform.Input;
+using Quillo.Platform.UI;
+
+/// <summary>For checks that drive the window from outside (xdotool): prints where the menu's start
+/// button is, every pointer press the engine receives, and every change of scene, one line each.</summary>
+public sealed class ClickReport
+{
+    private const double DELAY = 0.5;
+    private readonly TextWriter _out;
+    private string? _scene;
+    private double _menuSince = -1;
+    private bool _targetShown;
+
+    public ClickReport(TextWriter output) => _out = output;
+
+    public void Apply(Engine engine, FrameInput input)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        var scene = engine.Scenes.ActiveScene;
+        if (!string.Equals(scene, _scene, StringComparison.Ordinal))
+        {
+            _scene = scene;
+            _out.WriteLine("clicks: scene " + scene);
+        }
+        if (input.PointerPressed)
+            _out.WriteLine(string.Format(ci, "clicks: press at {0:F0} {1:F0}", input.PointerPosition.X, input.PointerPosition.Y));
+        if (_targetShown || scene != nameof(SceneNames.Start))
+            return;
+        if (_menuSince < 0)
+            _menuSince = engine.Clock.Time;
+        if (engine.Clock.Time - _menuSince < DELAY || engine.FindComponent<StartMenuView>()?.BtnStart is not { } button)
+            return;
+        var corners = button.SceneObject.GetComponent<RectTransform>()!.WorldCorners();
+        var p = engine.UIContext.ToScreen((corners[0] + corners[2]) / 2f);
+        _targetShown = true;
+        _out.WriteLine(string.Format(ci, "clicks: start button at {0:F0} {1:F0}", p.X, p.Y));
+        _out.Flush();
+    }
+}
