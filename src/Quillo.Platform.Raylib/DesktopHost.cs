@@ -550,8 +550,17 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         if (e.Level == LogLevel.Info && !Options.Verbose)
             return;
-        Console.Error.WriteLine("[" + e.Level.ToString() + "] " + e.Message);
+        // the terminal gets each distinct line once (a sign-in reports every rank alike); the log keeps them all
+        string line = "[" + e.Level.ToString() + "] " + e.Message;
+        lock (_consoleLines)
+        {
+            if (!Options.Verbose && !_consoleLines.Add(line))
+                return;
+        }
+        Console.Error.WriteLine(line);
     }
+
+    private readonly HashSet<string> _consoleLines = new(StringComparer.Ordinal);
 
     private PosixSignalRegistration? TrapSignal(PosixSignal signal)
     {
