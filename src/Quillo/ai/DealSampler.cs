@@ -58,23 +58,14 @@ public sealed class DealSampler
             }
         }
 
-        for (int i = 0; i < n; i++)
-        {
-            _order[i] = i;
-        }
-
-        Shuffle(ref rng, n);
-        SortByConstraint(n);
-        for (int s = 0; s < 4; s++)
-        {
-            hands[s] = 0;
-            _room[s] = need[s];
-        }
+        StartPlacing(ref rng, n, need, hands);
 
         return Search(0, n, hands);
     }
 
-    private bool TryGreedy(ref SplitRandom rng, int n, ReadOnlySpan<int> need, Span<ulong> hands)
+    /// <summary>A fresh placing of the <paramref name="n"/> unseen cards: a random order, the most
+    /// constrained cards first, empty hands with their room to fill.</summary>
+    private void StartPlacing(ref SplitRandom rng, int n, ReadOnlySpan<int> need, Span<ulong> hands)
     {
         for (int i = 0; i < n; i++)
         {
@@ -88,6 +79,11 @@ public sealed class DealSampler
             hands[s] = 0;
             _room[s] = need[s];
         }
+    }
+
+    private bool TryGreedy(ref SplitRandom rng, int n, ReadOnlySpan<int> need, Span<ulong> hands)
+    {
+        StartPlacing(ref rng, n, need, hands);
 
         for (int i = 0; i < n; i++)
         {

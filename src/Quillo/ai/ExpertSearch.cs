@@ -55,13 +55,7 @@ public sealed class ExpertSearch
         int me = view.Me;
         for (int i = 0; i < samples; i++)
         {
-            if (i > 0 && Stopwatch.GetTimestamp() > deadline)
-            {
-                LastHitTimeCap = true;
-                break;
-            }
-
-            if (!DrawDeal(ref rng))
+            if (!NextDeal(i, deadline, ref rng))
             {
                 break;
             }
@@ -104,13 +98,7 @@ public sealed class ExpertSearch
         LastSamples = 0;
         for (int i = 0; i < Settings.BidSamples; i++)
         {
-            if (i > 0 && Stopwatch.GetTimestamp() > deadline)
-            {
-                LastHitTimeCap = true;
-                break;
-            }
-
-            if (!DrawDeal(ref rng))
+            if (!NextDeal(i, deadline, ref rng))
             {
                 break;
             }
@@ -168,13 +156,7 @@ public sealed class ExpertSearch
         int me = view.Me;
         for (int i = 0; i < Settings.BidSamples; i++)
         {
-            if (i > 0 && Stopwatch.GetTimestamp() > deadline)
-            {
-                LastHitTimeCap = true;
-                break;
-            }
-
-            if (!DrawDeal(ref rng))
+            if (!NextDeal(i, deadline, ref rng))
             {
                 break;
             }
@@ -261,13 +243,7 @@ public sealed class ExpertSearch
         LastSamples = 0;
         for (int i = 0; i < Settings.TrumpSamples; i++)
         {
-            if (i > 0 && Stopwatch.GetTimestamp() > deadline)
-            {
-                LastHitTimeCap = true;
-                break;
-            }
-
-            if (!DrawDeal(ref rng))
+            if (!NextDeal(i, deadline, ref rng))
             {
                 break;
             }
@@ -376,6 +352,19 @@ public sealed class ExpertSearch
         _view = view;
         _playout.Bidding = bidding;
         _k.Build(view);
+    }
+
+    /// <summary>Draws the next sampled deal of a decision's loop; false once the time budget is spent
+    /// (after the first sample, which is always taken) or the sampler finds no deal.</summary>
+    private bool NextDeal(int i, long deadline, ref SplitRandom rng)
+    {
+        if (i > 0 && Stopwatch.GetTimestamp() > deadline)
+        {
+            LastHitTimeCap = true;
+            return false;
+        }
+
+        return DrawDeal(ref rng);
     }
 
     private bool DrawDeal(ref SplitRandom rng) => _deals.Draw(ref rng, _k, _view!);
