@@ -331,6 +331,12 @@ public class DataSafetyTests
         try
         {
             File.SetUnixFileMode(root, (UnixFileMode)0b111_111_111);
+            if (!NobodyCan("-x", Environment.ProcessPath ?? "dotnet"))
+            {
+                Console.WriteLine("skipped: the unprivileged user cannot run " + Environment.ProcessPath);
+                return;
+            }
+            _game = GameReachableByNobody(root);
             // a folder the user owns, with a score only root may read
             string data = Path.Combine(root, "data");
             Directory.CreateDirectory(data);
@@ -397,9 +403,37 @@ public class DataSafetyTests
         Assert.Equal(0, Process.Start("chown", args).WaitForExitAndCode());
     }
 
+    /// <summary>The game's folder as the unprivileged user may read it: the test's own output, or a copy
+    /// inside <paramref name="root"/> when that lies in a folder only root may enter (a clone in a
+    /// private temporary folder, say).</summary>
+    private static string GameReachableByNobody(string root)
+    {
+        string own = AppContext.BaseDirectory;
+        if (NobodyCan("-r", Path.Combine(own, "Quillo.dll")))
+            return own;
+        string copy = Path.Combine(root, "game");
+        foreach (var dir in Directory.GetDirectories(own, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(copy, Path.GetRelativePath(own, dir)));
+        foreach (var file in Directory.GetFiles(own, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(copy, Path.GetRelativePath(own, file)));
+        return copy;
+    }
+
+    private static bool NobodyCan(string test, string path)
+    {
+        var start = new ProcessStartInfo("/usr/bin/setpriv") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "--", "/usr/bin/test", test, path })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+        return process.ExitCode == 0;
+    }
+
+    private static string _game = AppContext.BaseDirectory;
+
     private static (int Code, string Stderr) RunAsNobody(string home, params string[] args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Quillo.dll");
+        string dll = Path.Combine(_game, "Quillo.dll");
         var start = new ProcessStartInfo("/usr/bin/setpriv")
         {
             RedirectStandardError = true,
