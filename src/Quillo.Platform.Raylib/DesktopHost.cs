@@ -32,6 +32,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private int _lastHeight;
 
     private readonly RedrawGate _redraw = new();
+    private readonly MemorySettle _settle = new();
     private X11ClickQueue? _quickClicks;
     private bool _firstFrameReported;
     private bool _sizeChanged;
@@ -265,6 +266,7 @@ public sealed unsafe class DesktopHost : IDisposable
             SyncWindowSize(force: false);
             if (!ShouldDraw(now))
             {
+                SettleWhenDue(now);
                 SkipFrame(t0);
             }
             else
@@ -366,6 +368,14 @@ public sealed unsafe class DesktopHost : IDisposable
     }
 
     /// <summary>Reads the window's events without drawing, and sleeps out the rest of the frame.</summary>
+    private void SettleWhenDue(double now)
+    {
+        if (!_settle.Due(idle: true, Engine.Scenes.LoadCount, GC.CollectionCount(0), now))
+            return;
+        MemorySettle.Run();
+        _settle.Settled(GC.CollectionCount(0));
+    }
+
     private void SkipFrame(long frameStart)
     {
         SkippedFrames++;
