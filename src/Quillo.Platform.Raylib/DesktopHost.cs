@@ -51,8 +51,13 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         Options = options;
         PrepareProcess();
+        StartMark.At("host");
+        // no Xlib call here before the warm-up's are done
+        WindowWarmup.WaitDone();
+        StartMark.At("warm");
         if (WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
+        StartMark.At("probed");
         RaylibLog.Install(options.Verbose);
         var early = new List<string>();
         try
@@ -61,10 +66,12 @@ public sealed unsafe class DesktopHost : IDisposable
             // finding and rasterising the font needs no window: it runs while the window opens
             var fontWarnings = new List<string>();
             var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
+            var versionWork = engineOptions?.Version is null && engineOptions?.AppServices is null ? Task.Run(DesktopAppServices.ReadVersion) : null;
             // the audio device does not depend on the window either
             var audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
             _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
             WindowStartup.PrefetchPictures(_textures, options, engineOptions);
+            StartMark.At("prefetch started");
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
             if (!Raylib.IsWindowReady())
@@ -77,17 +84,24 @@ public sealed unsafe class DesktopHost : IDisposable
             if (!Raylib.IsWindowReady())
                 throw new InvalidOperationException("Could not open a window (is there a display?).");
             _windowOpen = true;
+            StartMark.At("window open");
             Raylib.SetWindowMinSize(DesktopOptions.MIN_WIDTH, DesktopOptions.MIN_HEIGHT);
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.MeasureFrames is null ? options.TargetFps : 0);
 
             var prepared = fontWork.GetAwaiter().GetResult();
+            StartMark.At("font ready");
             early.AddRange(fontWarnings);
-            _font = RaylibFont.Upload(prepared, early.Add);
+            // the splash's first frame shows no text: the atlas goes up right after it (or at the first text)
+            _font = RaylibFont.Deferred(prepared, early.Add);
+            StartMark.At("font up");
             _audio = audioWork.GetAwaiter().GetResult();
+            StartMark.At("audio");
 
             var eo = engineOptions ?? new EngineOptions();
+            if (versionWork is not null)
+                eo.Version ??= versionWork.GetAwaiter().GetResult();
             eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
             eo.TextureLoader = _textures;
             eo.AudioBackend = _audio;
@@ -95,6 +109,7 @@ public sealed unsafe class DesktopHost : IDisposable
             if (eo.DataDirectory is null && options.DataDirectory is not null)
                 eo.DataDirectory = options.DataDirectory;
             Engine = new Engine(eo);
+            StartMark.At("engine");
         }
         catch
         {
@@ -111,11 +126,13 @@ public sealed unsafe class DesktopHost : IDisposable
         foreach (var w in early)
             Engine.Log.Warning(w);
         _audio.WarningSink = Engine.Log.Warning;
+        _font.ReportUploadTo(Engine.Log.Warning);
         Engine.Log.Info("Font: " + (_font.File ?? "built-in") + ", " + _font.GlyphCount + " glyphs at " + _font.BaseSize + " px");
         _renderer = new RaylibRenderer(_font);
         if (options.Fullscreen)
             ToggleFullscreen();
         SyncWindowSize(force: true);
+        StartMark.At("host done");
     }
 
     /// <summary>Raylib has its own F12 screenshot (and Ctrl+F12 recording) compiled in, writing into
@@ -253,6 +270,7 @@ public sealed unsafe class DesktopHost : IDisposable
             last = now;
 
             long t0 = Stopwatch.GetTimestamp();
+            if (FrameCount == 0) StartMark.At("loop");
             HandleHostKeys();
             SyncWindowSize(force: false);
             UpdatePause();
@@ -281,6 +299,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private void DrawFrame(double now, long t0, long t1, int? measure)
     {
+        if (FrameCount == 0) StartMark.At("draw");
         bool minimised = Raylib.IsWindowMinimized();
         Raylib.BeginDrawing();
         if (MeasuredFrames is not null && Options.RecordFramePath is not null && !_frameRecorded)
@@ -303,7 +322,9 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         long t2 = Stopwatch.GetTimestamp();
         SaveRecordedFrame();
+        if (FrameCount == 0) StartMark.At("rendered");
         Raylib.EndDrawing();
+        if (FrameCount == 0) StartMark.At("swapped");
         long t3 = Stopwatch.GetTimestamp();
         FrameCount++;
         _redraw.Drawn(now);
@@ -312,6 +333,8 @@ public sealed unsafe class DesktopHost : IDisposable
             _firstFrameReported = true;
             if (Options.ReportStartup)
                 Console.Out.WriteLine("startup: first frame " + MsSinceProcessStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
+            WindowWarmup.Finish();
+            _font.UploadPending();
         }
         FrameShown?.Invoke();
         TrimAfterLoads();

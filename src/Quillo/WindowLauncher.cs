@@ -11,6 +11,7 @@ public static class WindowLauncher
     /// not be written; 2 when the data folder cannot be used or another copy holds it.</summary>
     public static int Run(WindowRunOptions run)
     {
+        Quillo.Platform.Desktop.StartMark.At("launcher");
         var options = run.Desktop;
         string? scratch = null;
         if (run.AutoplayVariant is not null && options.DataDirectory is null)
@@ -48,6 +49,7 @@ public static class WindowLauncher
             Console.Error.WriteLine("quillo: warning: the data folder " + dataDir + " cannot be locked (" + lockError + "); a second running copy would not be noticed.");
         }
 
+        Quillo.Platform.Desktop.StartMark.At("folder checked");
         try
         {
             int code = RunWindow(run, dataDir);
@@ -105,10 +107,12 @@ public static class WindowLauncher
             }
             if (run.Desktop.ReportStartup)
                 host.FrameShown = StartupReport(host);
+            Quillo.Platform.Desktop.StartMark.At("host made");
             int code = host.Run(engine =>
             {
                 QuilloScenes.Register(engine);
                 engine.Scenes.LoadNow(run.FirstScene);
+                Quillo.Platform.Desktop.StartMark.At("booted");
             });
             if (autoplay is not null && code == 0 && autoplay.ExitCode != 0)
             {
