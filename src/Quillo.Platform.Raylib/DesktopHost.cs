@@ -52,6 +52,13 @@ public sealed unsafe class DesktopHost : IDisposable
         Options = options;
         PrepareProcess();
         StartMark.At("host");
+        // finding and rasterising the font, decoding the first pictures and reading the version need
+        // no window (nor a display): they run while the window opens
+        var fontWarnings = new List<string>();
+        var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
+        var versionWork = engineOptions?.Version is null && engineOptions?.AppServices is null ? Task.Run(DesktopAppServices.ReadVersion) : null;
+        _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
+        WindowStartup.PrefetchPictures(_textures, options, engineOptions);
         // no Xlib call here before the warm-up's are done
         WindowWarmup.WaitDone();
         StartMark.At("warm");
@@ -63,14 +70,21 @@ public sealed unsafe class DesktopHost : IDisposable
         try
         {
             var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
-            // finding and rasterising the font needs no window: it runs while the window opens
-            var fontWarnings = new List<string>();
-            var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
-            var versionWork = engineOptions?.Version is null && engineOptions?.AppServices is null ? Task.Run(DesktopAppServices.ReadVersion) : null;
-            // the audio device does not depend on the window either
+            // the audio device does not depend on the window either, nor does the engine (its font
+            // metrics are set once the font is there)
             var audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
-            _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
-            WindowStartup.PrefetchPictures(_textures, options, engineOptions);
+            var eo = engineOptions ?? new EngineOptions();
+            eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
+            eo.TextureLoader = _textures;
+            if (eo.DataDirectory is null && options.DataDirectory is not null)
+                eo.DataDirectory = options.DataDirectory;
+            var engineWork = Task.Run(() =>
+            {
+                if (versionWork is not null)
+                    eo.Version ??= versionWork.GetAwaiter().GetResult();
+                eo.AudioBackend = audioWork.GetAwaiter().GetResult();
+                return new Engine(eo);
+            });
             StartMark.At("prefetch started");
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
@@ -90,6 +104,7 @@ public sealed unsafe class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.MeasureFrames is null ? options.TargetFps : 0);
 
+            options.WindowOpened?.Invoke();
             var prepared = fontWork.GetAwaiter().GetResult();
             StartMark.At("font ready");
             early.AddRange(fontWarnings);
@@ -98,17 +113,10 @@ public sealed unsafe class DesktopHost : IDisposable
             StartMark.At("font up");
             _audio = audioWork.GetAwaiter().GetResult();
             StartMark.At("audio");
-
-            var eo = engineOptions ?? new EngineOptions();
-            if (versionWork is not null)
-                eo.Version ??= versionWork.GetAwaiter().GetResult();
-            eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
-            eo.TextureLoader = _textures;
-            eo.AudioBackend = _audio;
+            Engine = engineWork.GetAwaiter().GetResult();
             eo.FontMetrics = new RaylibFontMetrics(_font);
-            if (eo.DataDirectory is null && options.DataDirectory is not null)
-                eo.DataDirectory = options.DataDirectory;
-            Engine = new Engine(eo);
+            Engine.SetFontMetrics(eo.FontMetrics);
+            Engine.MakeCurrent();
             StartMark.At("engine");
         }
         catch

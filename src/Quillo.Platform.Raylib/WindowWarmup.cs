@@ -44,29 +44,49 @@ public sealed unsafe class WindowWarmup : IDisposable
         w?.Dispose();
     }
 
+    private static readonly string[] WindowLibraries =
+    {
+        "libXrandr.so.2", "libXinerama.so.1", "libXcursor.so.1", "libXi.so.6", "libX11-xcb.so.1",
+    };
+
     private void Run()
     {
         try
         {
-            WindowStartup.MsSinceProcessStart();
-            // the window layer itself, found the way its bindings find it
-            NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out _);
-            if (!NativeLibrary.TryLoad("libX11.so.6", out _x11) || !NativeLibrary.TryLoad("libGLX.so.0", out var glx))
-                return;
-            if (!NativeLibrary.TryGetExport(_x11, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(glx, "glXQueryExtensionsString", out var query))
-                return;
-            var display = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return;
-            _display = display;
-            // the first GLX call on a display loads the vendor library and the driver for its screen
-            ((delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)query)(display, 0);
+            LoadGraphics();
         }
         catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException or InvalidOperationException)
         {
             // nothing gained; the window opens the usual way
         }
+        try
+        {
+            // the start-up clock reads the process's start once; the splash and the frame report need it later
+            WindowStartup.MsSinceProcessStart();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            // the clock's own caller meets the same error
+        }
+    }
+
+    private void LoadGraphics()
+    {
+        // the window layer itself, found the way its bindings find it, and the X extensions it loads
+        NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out _);
+        foreach (var lib in WindowLibraries)
+            NativeLibrary.TryLoad(lib, out _);
+        if (!NativeLibrary.TryLoad("libX11.so.6", out _x11) || !NativeLibrary.TryLoad("libGLX.so.0", out var glx))
+            return;
+        if (!NativeLibrary.TryGetExport(_x11, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(glx, "glXQueryExtensionsString", out var query))
+            return;
+        var display = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+            return;
+        _display = display;
+        // the first GLX call on a display loads the vendor library and the driver for its screen
+        ((delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr>)query)(display, 0);
     }
 
     public void Dispose()
