@@ -52,6 +52,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Options = options;
         PrepareProcess();
         StartMark.At("host");
+        RaylibLog.Install(options.Verbose);
         // finding and rasterising the font, decoding the first pictures and reading the version need
         // no window (nor a display): they run while the window opens
         var fontWarnings = new List<string>();
@@ -65,7 +66,6 @@ public sealed unsafe class DesktopHost : IDisposable
         if (WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         StartMark.At("probed");
-        RaylibLog.Install(options.Verbose);
         var early = new List<string>();
         try
         {
