@@ -51,7 +51,6 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         Options = options;
         PrepareProcess();
-        StartMark.At("host");
         RaylibLog.Install(options.Verbose);
         // finding and rasterising the font, decoding the first pictures and reading the version need
         // no window (nor a display): they run while the window opens
@@ -60,32 +59,31 @@ public sealed unsafe class DesktopHost : IDisposable
         var versionWork = engineOptions?.Version is null && engineOptions?.AppServices is null ? Task.Run(DesktopAppServices.ReadVersion) : null;
         _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
         WindowStartup.PrefetchPictures(_textures, options, engineOptions);
-        // no Xlib call here before the warm-up's are done
-        WindowWarmup.WaitDone();
-        StartMark.At("warm");
-        if (WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
+        // no Xlib call here before the warm-up's are done; a display it reached needs no probe
+        bool displayReached = WindowWarmup.WaitDone();
+        if (!displayReached && WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
-        StartMark.At("probed");
         var early = new List<string>();
+        Task<RaylibAudioBackend>? audioWork = null;
+        Task<Engine>? engineWork = null;
         try
         {
             var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
             // the audio device does not depend on the window either, nor does the engine (its font
             // metrics are set once the font is there)
-            var audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
+            audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
             var eo = engineOptions ?? new EngineOptions();
             eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
             eo.TextureLoader = _textures;
             if (eo.DataDirectory is null && options.DataDirectory is not null)
                 eo.DataDirectory = options.DataDirectory;
-            var engineWork = Task.Run(() =>
+            engineWork = Task.Run(() =>
             {
                 if (versionWork is not null)
                     eo.Version ??= versionWork.GetAwaiter().GetResult();
                 eo.AudioBackend = audioWork.GetAwaiter().GetResult();
                 return new Engine(eo);
             });
-            StartMark.At("prefetch started");
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
             if (!Raylib.IsWindowReady())
@@ -98,7 +96,6 @@ public sealed unsafe class DesktopHost : IDisposable
             if (!Raylib.IsWindowReady())
                 throw new InvalidOperationException("Could not open a window (is there a display?).");
             _windowOpen = true;
-            StartMark.At("window open");
             Raylib.SetWindowMinSize(DesktopOptions.MIN_WIDTH, DesktopOptions.MIN_HEIGHT);
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -106,22 +103,29 @@ public sealed unsafe class DesktopHost : IDisposable
 
             options.WindowOpened?.Invoke();
             var prepared = fontWork.GetAwaiter().GetResult();
-            StartMark.At("font ready");
             early.AddRange(fontWarnings);
             // the splash's first frame shows no text: the atlas goes up right after it (or at the first text)
             _font = RaylibFont.Deferred(prepared, early.Add);
-            StartMark.At("font up");
             _audio = audioWork.GetAwaiter().GetResult();
-            StartMark.At("audio");
             Engine = engineWork.GetAwaiter().GetResult();
             eo.FontMetrics = new RaylibFontMetrics(_font);
             Engine.SetFontMetrics(eo.FontMetrics);
             Engine.MakeCurrent();
-            StartMark.At("engine");
         }
         catch
         {
             _font?.Dispose();
+            // the workers may still be opening the audio device and making the engine
+            try
+            {
+                engineWork?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // the first error is the one to report
+            }
+            if (_audio is null && audioWork is { IsCompletedSuccessfully: true })
+                _audio = audioWork.Result;
             _audio?.Dispose();
             if (_windowOpen)
                 Raylib.CloseWindow();
@@ -140,7 +144,6 @@ public sealed unsafe class DesktopHost : IDisposable
         if (options.Fullscreen)
             ToggleFullscreen();
         SyncWindowSize(force: true);
-        StartMark.At("host done");
     }
 
     /// <summary>Raylib has its own F12 screenshot (and Ctrl+F12 recording) compiled in, writing into
@@ -278,7 +281,6 @@ public sealed unsafe class DesktopHost : IDisposable
             last = now;
 
             long t0 = Stopwatch.GetTimestamp();
-            if (FrameCount == 0) StartMark.At("loop");
             HandleHostKeys();
             SyncWindowSize(force: false);
             UpdatePause();
@@ -307,7 +309,6 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private void DrawFrame(double now, long t0, long t1, int? measure)
     {
-        if (FrameCount == 0) StartMark.At("draw");
         bool minimised = Raylib.IsWindowMinimized();
         Raylib.BeginDrawing();
         if (MeasuredFrames is not null && Options.RecordFramePath is not null && !_frameRecorded)
@@ -330,9 +331,7 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         long t2 = Stopwatch.GetTimestamp();
         SaveRecordedFrame();
-        if (FrameCount == 0) StartMark.At("rendered");
         Raylib.EndDrawing();
-        if (FrameCount == 0) StartMark.At("swapped");
         long t3 = Stopwatch.GetTimestamp();
         FrameCount++;
         _redraw.Drawn(now);

@@ -83,7 +83,6 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
     private bool TryUpload(string filePath, out Texture2D tex, out int width, out int height, out float scale)
     {
         tex = default;
-        StartMark.At("up0 " + Path.GetFileName(filePath));
         DecodedCount++;
         DecodedPicture? decoded = null;
         if (_prefetched.Remove(filePath, out var early))
@@ -105,9 +104,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
             return false;
         }
         var image = decoded.Image;
-        StartMark.At("decoded");
         tex = Raylib.LoadTextureFromImage(image);
-        StartMark.At("uploaded");
         Raylib.UnloadImage(image);
         if (tex.Id == 0)
         {

@@ -33,8 +33,13 @@ public sealed unsafe class WindowWarmup : IDisposable
     }
 
     /// <summary>Waits for the warm-up started by <see cref="Start"/>, if any (at most a few seconds: a
-    /// display that hangs is left to the window's own checks).</summary>
-    internal static void WaitDone() => _current?._thread.Join(TimeSpan.FromSeconds(3));
+    /// display that hangs is left to the window's own checks). True when it reached the display, which
+    /// is then known to accept connections.</summary>
+    internal static bool WaitDone()
+    {
+        var w = _current;
+        return w is not null && w._thread.Join(TimeSpan.FromSeconds(3)) && w._display != IntPtr.Zero;
+    }
 
     /// <summary>Waits for the warm-up and lets go of what it holds; the process may then exit or go on.</summary>
     public static void Finish()

@@ -11,7 +11,6 @@ public static class WindowLauncher
     /// not be written; 2 when the data folder cannot be used or another copy holds it.</summary>
     public static int Run(WindowRunOptions run)
     {
-        Quillo.Platform.Desktop.StartMark.At("launcher");
         var options = run.Desktop;
         string? scratch = null;
         if (run.AutoplayVariant is not null && options.DataDirectory is null)
@@ -29,15 +28,12 @@ public static class WindowLauncher
             return 2;
         }
 
-        Quillo.Platform.Desktop.StartMark.At("dir");
         DataFolderState.Clear();
         DataFolderState.Folder = dataDir;
-        Quillo.Platform.Desktop.StartMark.At("state");
         // the lock and the write probe (which waits for the disk) run while the window opens
         using var folderCheck = DataFolderCheck.Start(dataDir);
         try
         {
-            Quillo.Platform.Desktop.StartMark.At("check started");
             run.Desktop.WindowOpened = folderCheck.Apply;
             int code = RunWindow(run, dataDir);
             folderCheck.Apply();
@@ -62,7 +58,6 @@ public static class WindowLauncher
     {
         // the splash's pictures: decoded while the window opens
         run.Desktop.PrefetchPictures.AddRange(InitScene.SplashPictures);
-        Quillo.Platform.Desktop.StartMark.At("pictures");
         DesktopHost host;
         try
         {
@@ -96,12 +91,10 @@ public static class WindowLauncher
             }
             if (run.Desktop.ReportStartup)
                 host.FrameShown = StartupReport(host);
-            Quillo.Platform.Desktop.StartMark.At("host made");
             int code = host.Run(engine =>
             {
                 QuilloScenes.Register(engine);
                 engine.Scenes.LoadNow(run.FirstScene);
-                Quillo.Platform.Desktop.StartMark.At("booted");
             });
             if (autoplay is not null && code == 0 && autoplay.ExitCode != 0)
             {

@@ -12,7 +12,6 @@ public static class CommandLineRunner
         // a value starting with @ is a value, not a file of more arguments
         var parsing = new ParserConfiguration { ResponseFileTokenReplacer = null };
         var result = root.Parse(args, parsing);
-        Quillo.Platform.Desktop.StartMark.At("parsed");
         if (result.Errors.Count == 0)
             return result.Invoke();
 

@@ -20,7 +20,6 @@ public static class WindowCommand
                 return size;
             },
         };
-        Quillo.Platform.Desktop.StartMark.At("opt1");
         var fullscreen = new Option<bool>("--fullscreen") { Description = "start borderless fullscreen (F11 toggles)" };
         var font = CliValues.Text("--font", "TrueType/OpenType font for the texts", "FILE");
         var dataDir = CliValues.FullPath("--data-dir", "folder for the user's documents", "DIR");
@@ -64,7 +63,6 @@ public static class WindowCommand
         var servicesOffline = new Option<bool>("--services-offline") { Description = "the game service refuses sign-in (its screens ask to sign in)" };
         var adsFail = new Option<bool>("--ads-fail") { Description = "every advertisement load fails (no banner, no interstitial)" };
 
-        Quillo.Platform.Desktop.StartMark.At("opts");
         var root = new RootCommand("Quillo, the card game, in a window. Keys: F11 fullscreen, F12 screenshot into the data folder.")
         {
             window, fullscreen, font, dataDir, screenshot, screenshotAfter, exitAfter, measureFrames, measureAfter, noAudio, verbose,
