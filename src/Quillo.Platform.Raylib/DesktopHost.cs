@@ -51,18 +51,18 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         Options = options;
         PrepareProcess();
+        // no Xlib call here before the warm-up's are done; a display it reached needs no probe
+        bool displayReached = WindowWarmup.WaitDone();
+        if (!displayReached && WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
+            throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         RaylibLog.Install(options.Verbose);
         // finding and rasterising the font, decoding the first pictures and reading the version need
-        // no window (nor a display): they run while the window opens
+        // no window: they run while the window opens
         var fontWarnings = new List<string>();
         var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
         var versionWork = engineOptions?.Version is null && engineOptions?.AppServices is null ? Task.Run(DesktopAppServices.ReadVersion) : null;
         _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
         WindowStartup.PrefetchPictures(_textures, options, engineOptions);
-        // no Xlib call here before the warm-up's are done; a display it reached needs no probe
-        bool displayReached = WindowWarmup.WaitDone();
-        if (!displayReached && WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
-            throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         var early = new List<string>();
         Task<RaylibAudioBackend>? audioWork = null;
         Task<Engine>? engineWork = null;
