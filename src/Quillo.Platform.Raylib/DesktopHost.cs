@@ -52,20 +52,39 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         Options = options;
         PrepareProcess();
-        if (WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
+        // no Xlib call here before the warm-up's are done; a display it reached needs no probe
+        bool displayReached = WindowWarmup.WaitDone();
+        if (!displayReached && WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         RaylibLog.Install(options.Verbose);
+        // finding and rasterising the font, decoding the first pictures and reading the version need
+        // no window: they run while the window opens
+        var fontWarnings = new List<string>();
+        var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
+        var versionWork = engineOptions?.Version is null && engineOptions?.AppServices is null ? Task.Run(DesktopAppServices.ReadVersion) : null;
+        _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
+        WindowStartup.PrefetchPictures(_textures, options, engineOptions);
         var early = new List<string>();
+        Task<RaylibAudioBackend>? audioWork = null;
+        Task<Engine>? engineWork = null;
         try
         {
             var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
-            // finding and rasterising the font needs no window: it runs while the window opens
-            var fontWarnings = new List<string>();
-            var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
-            // the audio device does not depend on the window either
-            var audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
-            _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
-            WindowStartup.PrefetchPictures(_textures, options, engineOptions);
+            // the audio device does not depend on the window either, nor does the engine (its font
+            // metrics are set once the font is there)
+            audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
+            var eo = engineOptions ?? new EngineOptions();
+            eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
+            eo.TextureLoader = _textures;
+            if (eo.DataDirectory is null && options.DataDirectory is not null)
+                eo.DataDirectory = options.DataDirectory;
+            engineWork = Task.Run(() =>
+            {
+                if (versionWork is not null)
+                    eo.Version ??= versionWork.GetAwaiter().GetResult();
+                eo.AudioBackend = audioWork.GetAwaiter().GetResult();
+                return new Engine(eo);
+            });
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             OpenWindow(options, dataDir, early);
             if (!Raylib.IsWindowReady())
@@ -83,23 +102,31 @@ public sealed unsafe class DesktopHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.MeasureFrames is null ? options.TargetFps : 0);
 
+            options.WindowOpened?.Invoke();
             var prepared = fontWork.GetAwaiter().GetResult();
             early.AddRange(fontWarnings);
-            _font = RaylibFont.Upload(prepared, early.Add);
+            // the splash's first frame shows no text: the atlas goes up right after it (or at the first text)
+            _font = RaylibFont.Deferred(prepared, early.Add);
             _audio = audioWork.GetAwaiter().GetResult();
-
-            var eo = engineOptions ?? new EngineOptions();
-            eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
-            eo.TextureLoader = _textures;
-            eo.AudioBackend = _audio;
+            Engine = engineWork.GetAwaiter().GetResult();
             eo.FontMetrics = new RaylibFontMetrics(_font);
-            if (eo.DataDirectory is null && options.DataDirectory is not null)
-                eo.DataDirectory = options.DataDirectory;
-            Engine = new Engine(eo);
+            Engine.SetFontMetrics(eo.FontMetrics);
+            Engine.MakeCurrent();
         }
         catch
         {
             _font?.Dispose();
+            // the workers may still be opening the audio device and making the engine
+            try
+            {
+                engineWork?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // the first error is the one to report
+            }
+            if (_audio is null && audioWork is { IsCompletedSuccessfully: true })
+                _audio = audioWork.Result;
             _audio?.Dispose();
             if (_windowOpen)
                 Raylib.CloseWindow();
@@ -112,6 +139,7 @@ public sealed unsafe class DesktopHost : IDisposable
         foreach (var w in early)
             Engine.Log.Warning(w);
         _audio.WarningSink = Engine.Log.Warning;
+        _font.ReportUploadTo(Engine.Log.Warning);
         Engine.Log.Info("Font: " + (_font.File ?? "built-in") + ", " + _font.GlyphCount + " glyphs at " + _font.BaseSize + " px");
         _renderer = new RaylibRenderer(_font);
         if (options.Fullscreen)
@@ -314,6 +342,8 @@ public sealed unsafe class DesktopHost : IDisposable
             _firstFrameReported = true;
             if (Options.ReportStartup)
                 Console.Out.WriteLine("startup: first frame " + MsSinceProcessStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
+            WindowWarmup.Finish();
+            _font.UploadPending();
         }
         FrameShown?.Invoke();
         TrimAfterLoads();

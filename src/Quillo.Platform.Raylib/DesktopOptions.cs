@@ -48,6 +48,10 @@ public sealed class DesktopOptions
     /// <summary>Resource paths of the pictures the first scene shows, decoded while the window opens.</summary>
     public List<string> PrefetchPictures { get; } = new();
 
+    /// <summary>Called once the window is open, before the engine is made (the game finishes its
+    /// data-folder checks here, which ran while the window opened).</summary>
+    public Action? WindowOpened { get; set; }
+
     /// <summary>Where to write the drawing calls of the first frame after the measured ones.</summary>
     public string? RecordFramePath { get; set; }
     public int TargetFps { get; set; } = 60;

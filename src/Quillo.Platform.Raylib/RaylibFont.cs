@@ -29,15 +29,26 @@ public sealed unsafe class RaylibFont : IDisposable
     };
 
     private readonly Dictionary<int, float> _advances = new();
-    private readonly float _fallbackAdvance;
+    private float _fallbackAdvance;
     private Font _font;
     private bool _disposed;
+
+    /// <summary>The atlas still waiting for its upload (see <see cref="Deferred"/>), and where a failed
+    /// upload is reported.</summary>
+    private Image? _pendingAtlas;
+    private Action<string>? _pendingWarn;
 
     private RaylibFont(Font font, string? file, bool builtIn)
     {
         _font = font;
         File = file;
         IsBuiltIn = builtIn;
+        ReadAdvances(font);
+    }
+
+    private void ReadAdvances(Font font)
+    {
+        _advances.Clear();
         int fallbackIndex = 0;
         for (int i = 0; i < font.GlyphCount; i++)
         {
@@ -56,17 +67,31 @@ public sealed unsafe class RaylibFont : IDisposable
     }
 
     /// <summary>The file it was loaded from; null for Raylib's built-in font.</summary>
-    public string? File { get; }
+    public string? File { get; private set; }
 
     /// <summary>Raylib's small bitmap font, used when no TrueType file could be loaded. Its atlas
     /// has straight alpha and it has no Turkish letters.</summary>
-    public bool IsBuiltIn { get; }
+    public bool IsBuiltIn { get; private set; }
 
     public int BaseSize => _font.BaseSize;
 
     public int GlyphCount => _font.GlyphCount;
 
-    internal Font Native => _font;
+    /// <summary>The font for drawing; its atlas goes to the driver here when that has not happened yet.</summary>
+    internal Font Native
+    {
+        get
+        {
+            UploadPending();
+            return _font;
+        }
+    }
+
+    /// <summary>Whether the atlas is still only on the CPU.</summary>
+    public bool UploadIsPending => _pendingAtlas is not null;
+
+    /// <summary>Where a failed deferred upload is reported from now on (the engine's log once there is one).</summary>
+    internal void ReportUploadTo(Action<string> warn) => _pendingWarn = warn;
 
     public bool Has(int codepoint) => _advances.ContainsKey(codepoint);
 
@@ -168,6 +193,50 @@ public sealed unsafe class RaylibFont : IDisposable
         return new RaylibFont(Raylib.GetFontDefault(), null, builtIn: true);
     }
 
+    /// <summary>The font with its metrics ready for measuring and its atlas uploaded at the first text
+    /// drawn or at <see cref="UploadPending"/>, whichever comes first: a first frame without text need not
+    /// wait for it. Raylib's built-in font when there is none (then nothing is pending).</summary>
+    public static RaylibFont Deferred(PreparedFont? prepared, Action<string> warn)
+    {
+        if (prepared is null)
+            return Upload(null, warn);
+        var font = new Font
+        {
+            BaseSize = BASE_SIZE,
+            GlyphCount = prepared.GlyphCount,
+            GlyphPadding = GLYPH_PADDING,
+            Recs = prepared.Recs,
+            Glyphs = prepared.Glyphs,
+        };
+        return new RaylibFont(font, prepared.File, builtIn: false) { _pendingAtlas = prepared.Atlas, _pendingWarn = warn };
+    }
+
+    /// <summary>Uploads a deferred atlas now (on the window's thread); nothing when it is done already.
+    /// A failed upload leaves Raylib's built-in font in its place, as at start-up.</summary>
+    public void UploadPending()
+    {
+        if (_pendingAtlas is not Image atlas)
+            return;
+        _pendingAtlas = null;
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        if (texture.Id != 0)
+        {
+            Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            _font.Texture = texture;
+            return;
+        }
+        Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+        Raylib.MemFree(_font.Recs);
+        _pendingWarn?.Invoke("Cannot upload the glyph atlas for " + File);
+        _pendingWarn?.Invoke("No TrueType font with Turkish letters could be loaded; using Raylib's built-in font (Turkish letters will show as '?').");
+        _font = Raylib.GetFontDefault();
+        File = null;
+        IsBuiltIn = true;
+        ReadAdvances(_font);
+    }
+
     private static PreparedFont? TryPrepare(string file, Action<string> warn)
     {
         byte[] data;
@@ -257,7 +326,15 @@ public sealed unsafe class RaylibFont : IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        if (!IsBuiltIn)
+        if (_pendingAtlas is Image atlas)
+        {
+            // never uploaded: the atlas and the glyph data are all there is
+            _pendingAtlas = null;
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(_font.Glyphs, _font.GlyphCount);
+            Raylib.MemFree(_font.Recs);
+        }
+        else if (!IsBuiltIn)
             Raylib.UnloadFont(_font);
         _font = default;
     }

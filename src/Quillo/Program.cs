@@ -7,7 +7,13 @@ public static class Program
     {
         // before any thread of ours allocates natively (the headless commands barely use the C heap)
         Quillo.Platform.Desktop.DesktopHost.PrepareProcess();
-        return CommandLineRunner.Run(CreateCommandLine(), args);
+        // the window's libraries load while the command line is read; the window command takes no
+        // words of its own, so anything else is a headless subcommand and needs none of it
+        if (args.Length == 0 || args[0].StartsWith('-'))
+            Quillo.Platform.Desktop.WindowWarmup.Start();
+        int code = CommandLineRunner.Run(CreateCommandLine(), args);
+        Quillo.Platform.Desktop.WindowWarmup.Finish();
+        return code;
     }
 
     public static RootCommand CreateCommandLine()

@@ -30,27 +30,13 @@ public static class WindowLauncher
 
         DataFolderState.Clear();
         DataFolderState.Folder = dataDir;
-        using var folderLock = DataFolderLock.TryAcquire(dataDir, out var lockError, out bool inUse);
-        if (inUse)
-        {
-            Console.Error.WriteLine("quillo: the data folder " + dataDir + " is in use by another running copy of the game.");
-            DataFolderState.InUse = true;
-            DataManagers.Instance.DisableSaving();
-        }
-        else if (DataFolderProbe.Problem(dataDir) is { } problem)
-        {
-            Console.Error.WriteLine("quillo: the data folder " + dataDir + " cannot be written (" + problem + "); nothing will be saved.");
-            DataFolderState.UnwritableReason = problem;
-            DataManagers.Instance.DisableSaving();
-        }
-        else if (folderLock is null)
-        {
-            Console.Error.WriteLine("quillo: warning: the data folder " + dataDir + " cannot be locked (" + lockError + "); a second running copy would not be noticed.");
-        }
-
+        // the lock and the write probe (which waits for the disk) run while the window opens
+        using var folderCheck = DataFolderCheck.Start(dataDir);
         try
         {
+            run.Desktop.WindowOpened = folderCheck.Apply;
             int code = RunWindow(run, dataDir);
+            folderCheck.Apply();
             if (DataFolderState.InUse)
                 return 2;
             if (code == 0 && DataManagers.Instance.HasFailures)

@@ -64,7 +64,9 @@ public sealed class DesktopAppServices : IAppServices
         && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
         && !string.IsNullOrEmpty(uri.Host);
 
-    private static string ReadVersion()
+    /// <summary>The entry assembly's version as shown to the user (reflection: a host may read it early,
+    /// off its main thread, and pass it in the engine options).</summary>
+    public static string ReadVersion()
     {
         var asm = Assembly.GetEntryAssembly() ?? typeof(DesktopAppServices).Assembly;
         var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;

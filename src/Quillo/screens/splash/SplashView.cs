@@ -27,6 +27,8 @@ public class SplashView : NView
     {
         if (canvasGroup is null)
             yield break;
+        // the first frame shows the background alone, so it needs neither the logo nor the font yet
+        yield return null;
         while (canvasGroup.Alpha < 1f)
         {
             canvasGroup.Alpha += Engine.Clock.DeltaTime / FADE_DURATION;
