@@ -35,6 +35,9 @@ public sealed class Engine
     // Components of each kind asked for through ActiveComponents, kept as they are added, so a query
     // walks its own kind instead of testing every component.
     private readonly Dictionary<Type, List<Component>> _kinds = new();
+    // For each component type seen: the kind lists it belongs to and whether it has an update,
+    // so adding a component tests no kinds; dropped whenever a new kind starts being kept.
+    private readonly Dictionary<Type, (List<Component>[] Kinds, bool HasUpdate)> _typeKinds = new();
     private readonly List<(SpriteRenderer R, (int, int, float, long) Key)> _drawList = new();
     private readonly UIDrawContext _renderContext = new(NullRenderer.Instance, ApproximateFontMetrics.Instance);
     private long _nextObjectId;
@@ -212,12 +215,10 @@ public sealed class Engine
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
-        foreach (var (type, items) in _kinds)
-        {
-            if (type.IsInstanceOfType(c))
-                items.Add(c);
-        }
-        if (HasUpdate(c.GetType()))
+        var (kinds, hasUpdate) = KindsOfType(c.GetType());
+        foreach (var items in kinds)
+            items.Add(c);
+        if (hasUpdate)
             _updatable.Add(c);
         if (c is RectTransform rt)
             rt.Bind();
@@ -225,6 +226,21 @@ public sealed class Engine
             _deferredComponents.Add(c);
         else
             RefreshComponent(c);
+    }
+
+    private (List<Component>[] Kinds, bool HasUpdate) KindsOfType(Type t)
+    {
+        if (_typeKinds.TryGetValue(t, out var known))
+            return known;
+        var kinds = new List<List<Component>>();
+        foreach (var (kind, items) in _kinds)
+        {
+            if (kind.IsAssignableFrom(t))
+                kinds.Add(items);
+        }
+        known = (kinds.ToArray(), HasUpdate(t));
+        _typeKinds[t] = known;
+        return known;
     }
 
     private static bool HasUpdate(Type t)
@@ -425,6 +441,7 @@ public sealed class Engine
                 items.Add(c);
         }
         _kinds[type] = items;
+        _typeKinds.Clear();
         return items;
     }
 
@@ -553,6 +570,20 @@ public sealed class Engine
     /// transform, parent, rectangle or activation changed, a sequence resumed, a timer fired, a tween
     /// ran or a scene loaded. A host compares it between frames to stop redrawing an unchanging window.</summary>
     public long ChangeStamp => LayoutVersion + ActivationVersion + Activity + Tweens.StepCount + Scenes.LoadCount;
+
+    /// <summary>True when a frame of <paramref name="seconds"/> from now would find nothing to start,
+    /// destroy or load, no sequence waiting on a frame, a condition or another sequence, and no wait,
+    /// timer or tween start or end due within it: it would only run the per-frame updates and move the
+    /// running tweens to in-between values. A host that fast-forwards may leave such a frame out.</summary>
+    public bool IsQuietFor(double seconds)
+    {
+        if (_pendingStart.Count > 0 || _destroyQueue.Count > 0 || Scenes.PendingScene is not null || Coroutines.HasFrameWaits())
+            return false;
+        return NextDueTime() is not double due || due > Clock.Time + seconds + QUIET_MARGIN;
+    }
+
+    // wider than the schedulers' own tolerance, so a wait due at the frame's end still counts as due
+    private const double QUIET_MARGIN = 1e-5;
 
     /// <summary>The earliest game time at which a wait, timer or tween is due, or null.</summary>
     public double? NextDueTime() => Earliest(Earliest(Coroutines.NextDue(), Timers.NextDue()), Tweens.NextDue());
