@@ -111,7 +111,8 @@ public sealed class TableSession
             }
         }
         double before = Engine.Clock.Time;
-        Host.StepFast();
+        // the full-window ad's close button is polled by time: its moment can be jumped to as well
+        Host.StepFast(Engine.FindComponent<HouseInterstitialView>()?.CloseButtonDue);
         _ordinaryFrameNext = Engine.Clock.Time - before > Host.FrameTime + 1e-9;
     }
 
