@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
 using Quillo.Platform.Audio;
 using Quillo.Platform.Content;
@@ -409,15 +410,29 @@ public sealed class Engine
     {
         if (!_componentsDirty)
             return;
-        _components.RemoveAll(IsDestroyedComponent);
-        _updatable.RemoveAll(IsDestroyedComponent);
+        RemoveDestroyed(_components);
+        RemoveDestroyed(_updatable);
         foreach (var items in _kinds.Values)
-            items.RemoveAll(IsDestroyedComponent);
-        _pendingStart.RemoveAll(c => c.IsDestroyed);
+            RemoveDestroyed(items);
+        RemoveDestroyed(_pendingStart);
         _componentsDirty = false;
     }
 
-    private static readonly Predicate<Component> IsDestroyedComponent = c => c.IsDestroyed;
+    /// <summary>Drops the destroyed components, keeping the order of the others. A plain loop: this runs
+    /// over every component after each frame that destroyed one, and a predicate call per item showed.</summary>
+    private static void RemoveDestroyed(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (!c.IsDestroyed)
+                items[kept++] = c;
+        }
+        if (kept < items.Length)
+            list.RemoveRange(kept, items.Length - kept);
+    }
 
     public IEnumerable<T> ActiveComponents<T>() where T : Component
     {
