@@ -43,7 +43,9 @@ public sealed class Engine
     private readonly UIDrawContext _renderContext = new(NullRenderer.Instance, ApproximateFontMetrics.Instance);
     private long _nextObjectId;
     private int _buildDepth;
-    private bool _componentsDirty;
+    // destroyed components still in the lists: every reader of the lists skips them, and they are
+    // dropped in one pass once they make up a quarter of all components or a scene unloads
+    private int _destroyedInLists;
 
     public Engine(EngineOptions? options = null)
     {
@@ -114,7 +116,7 @@ public sealed class Engine
 
     /// <summary>Moves on whenever an object is activated, deactivated, reparented or destroyed.</summary>
     internal long ActivationVersion { get; set; }
-    public int ComponentCount => _components.Count;
+    public int ComponentCount => _components.Count - _destroyedInLists;
 
     public void MakeCurrent() => Current = this;
 
@@ -362,6 +364,7 @@ public sealed class Engine
                     Guard(c, "OnDisable", static c => c.InvokeOnDisable());
                 }
                 c.IsDestroyed = true;
+                _destroyedInLists++;
                 if (c.IsAwoken)
                     Guard(c, "OnDestroy", static c => c.InvokeOnDestroy());
             }
@@ -380,7 +383,6 @@ public sealed class Engine
             o.IsDestroyed = true;
             o.IsDestroyRequested = true;
         }
-        _componentsDirty = true;
     }
 
     internal void UnloadSceneObjects()
@@ -391,7 +393,7 @@ public sealed class Engine
             if (!root.SurvivesSceneLoad)
                 DestroyNow(root);
         }
-        CompactComponents();
+        CompactComponents(force: true);
         Tweens.KillDestroyed();
     }
 
@@ -406,20 +408,19 @@ public sealed class Engine
         }
     }
 
-    private void CompactComponents()
+    private void CompactComponents(bool force = false)
     {
-        if (!_componentsDirty)
+        if (_destroyedInLists == 0 || (!force && _destroyedInLists * 4 < _components.Count))
             return;
         RemoveDestroyed(_components);
         RemoveDestroyed(_updatable);
         foreach (var items in _kinds.Values)
             RemoveDestroyed(items);
         RemoveDestroyed(_pendingStart);
-        _componentsDirty = false;
+        _destroyedInLists = 0;
     }
 
-    /// <summary>Drops the destroyed components, keeping the order of the others. A plain loop: this runs
-    /// over every component after each frame that destroyed one, and a predicate call per item showed.</summary>
+    /// <summary>Drops the destroyed components, keeping the order of the others.</summary>
     private static void RemoveDestroyed(List<Component> list)
     {
         var items = CollectionsMarshal.AsSpan(list);
