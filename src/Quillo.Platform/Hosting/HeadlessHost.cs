@@ -39,16 +39,10 @@ public sealed class HeadlessHost
 
     /// <summary>One frame whose length reaches the next due wait, timer or tween end when that lies
     /// beyond a normal frame.</summary>
-    public void StepFast() => StepFast(null);
-
-    /// <summary>As <see cref="StepFast()"/>, with <paramref name="alsoDue"/> as one more due time: a
-    /// moment the caller knows something polled every frame will happen.</summary>
-    public void StepFast(double? alsoDue)
+    public void StepFast()
     {
         double dt = FrameTime;
         var next = Engine.NextDueTime();
-        if (alsoDue is double also && (next is null || also < next))
-            next = also;
         if (next is double due)
         {
             double gap = due - Engine.Clock.Time;

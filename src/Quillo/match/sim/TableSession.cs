@@ -111,8 +111,7 @@ public sealed class TableSession
             }
         }
         double before = Engine.Clock.Time;
-        // the full-window ad's close button is polled by time: its moment can be jumped to as well
-        Host.StepFast(Engine.FindComponent<HouseInterstitialView>()?.CloseButtonDue);
+        Host.StepFast();
         _ordinaryFrameNext = Engine.Clock.Time - before > Host.FrameTime + 1e-9;
     }
 

@@ -20,9 +20,6 @@ public class HouseInterstitialView : NBehaviour
     /// <summary>True while the panel covers the window.</summary>
     public bool IsOpen => Root is { ActiveSelf: true };
 
-    /// <summary>The game time from which the close button shows, while the panel is open without it.</summary>
-    public double? CloseButtonDue => IsOpen && BtnClose is not null && !BtnClose.SceneObject.ActiveSelf ? _shownAt + CLOSE_DELAY : null;
-
     /// <summary>True once the close button can be pressed.</summary>
     public bool CanClose => BtnClose is not null && BtnClose.SceneObject.ActiveSelf && IsOpen;
 
