@@ -340,16 +340,23 @@ public sealed class Engine
     {
         if (obj is null || obj.IsDestroyed || obj.IsDestroyRequested)
             return;
-        foreach (var t in obj.Transform.DepthFirst())
-            t.SceneObject.IsDestroyRequested = true;
+        MarkDestroyRequested(obj.Transform);
         _destroyQueue.Add(obj);
+    }
+
+    private static void MarkDestroyRequested(Transform t)
+    {
+        t.SceneObject.IsDestroyRequested = true;
+        for (int i = 0; i < t.ChildCount; i++)
+            MarkDestroyRequested(t.GetChild(i));
     }
 
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed)
             return;
-        var all = obj.Transform.DepthFirst().Select(t => t.SceneObject).ToList();
+        var all = new List<SceneObject>();
+        obj.Transform.CollectDepthFirst(all);
         foreach (var o in all)
         {
             foreach (var c in o.Components.ToArray())

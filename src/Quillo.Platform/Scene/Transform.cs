@@ -285,6 +285,15 @@ public sealed class Transform
         Reparented();
     }
 
+    /// <summary>Adds this object and every object below it to <paramref name="into"/>, in the order
+    /// of <see cref="DepthFirst"/>, without an iterator per level.</summary>
+    internal void CollectDepthFirst(List<SceneObject> into)
+    {
+        into.Add(SceneObject);
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].CollectDepthFirst(into);
+    }
+
     public IEnumerable<Transform> DepthFirst()
     {
         yield return this;
