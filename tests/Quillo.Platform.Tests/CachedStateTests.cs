@@ -100,10 +100,20 @@ public class CachedStateTests
         Assert.Equal(new[] { first, second }, e.ActiveComponents<SpriteRenderer>());
         Assert.Equal(2, e.ActiveComponents<Component>().OfType<SpriteRenderer>().Count());
 
+        int count = e.ComponentCount, destroyed = first.SceneObject.Components.Count;
+        var updates = e.CreateObject("updates").AddComponent<Recorder>();
+        host.Step();
         e.Destroy(first.SceneObject);
+        e.Destroy(updates.SceneObject);
         host.Step();
         Assert.Equal(new[] { second }, e.ActiveComponents<SpriteRenderer>());
         Assert.Same(second, e.FindComponent<SpriteRenderer>());
+        Assert.Null(e.FindComponent<Recorder>());
+        Assert.Equal(count - destroyed, e.ComponentCount);
+        // destroyed at the end of the frame it was asked in, it is never updated again
+        int updated = updates.Count("Update");
+        host.Step(3);
+        Assert.Equal(updated, updates.Count("Update"));
     }
 
     [Fact]

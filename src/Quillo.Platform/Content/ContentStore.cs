@@ -29,6 +29,23 @@ public sealed class ContentStore
     /// that is rooted or climbs out with "..".</summary>
     public static string? Normalize(string? path)
     {
+        if (path is null)
+            return null;
+        // the same few hundred paths are asked for at every table (each card's sprites, say)
+        if (Normalized.TryGetValue(path, out var known))
+            return known;
+        var normal = NormalizeUncached(path);
+        if (Normalized.Count < MAX_NORMALIZED)
+            Normalized.TryAdd(path, normal);
+        return normal;
+    }
+
+    private const int MAX_NORMALIZED = 4096;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string?> Normalized = new(StringComparer.Ordinal);
+
+    private static string? NormalizeUncached(string path)
+    {
         if (string.IsNullOrWhiteSpace(path))
             return null;
         var p = path.Replace('\\', '/').Trim();

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Runtime.ExceptionServices;
 using Quillo.Platform.Audio;
 using Quillo.Platform.Content;
@@ -35,11 +36,16 @@ public sealed class Engine
     // Components of each kind asked for through ActiveComponents, kept as they are added, so a query
     // walks its own kind instead of testing every component.
     private readonly Dictionary<Type, List<Component>> _kinds = new();
+    // For each component type seen: the kind lists it belongs to and whether it has an update,
+    // so adding a component tests no kinds; dropped whenever a new kind starts being kept.
+    private readonly Dictionary<Type, (List<Component>[] Kinds, bool HasUpdate)> _typeKinds = new();
     private readonly List<(SpriteRenderer R, (int, int, float, long) Key)> _drawList = new();
     private readonly UIDrawContext _renderContext = new(NullRenderer.Instance, ApproximateFontMetrics.Instance);
     private long _nextObjectId;
     private int _buildDepth;
-    private bool _componentsDirty;
+    // destroyed components still in the lists: every reader of the lists skips them, and they are
+    // dropped in one pass once they make up a quarter of all components or a scene unloads
+    private int _destroyedInLists;
 
     public Engine(EngineOptions? options = null)
     {
@@ -110,7 +116,7 @@ public sealed class Engine
 
     /// <summary>Moves on whenever an object is activated, deactivated, reparented or destroyed.</summary>
     internal long ActivationVersion { get; set; }
-    public int ComponentCount => _components.Count;
+    public int ComponentCount => _components.Count - _destroyedInLists;
 
     public void MakeCurrent() => Current = this;
 
@@ -212,12 +218,10 @@ public sealed class Engine
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
-        foreach (var (type, items) in _kinds)
-        {
-            if (type.IsInstanceOfType(c))
-                items.Add(c);
-        }
-        if (HasUpdate(c.GetType()))
+        var (kinds, hasUpdate) = KindsOfType(c.GetType());
+        foreach (var items in kinds)
+            items.Add(c);
+        if (hasUpdate)
             _updatable.Add(c);
         if (c is RectTransform rt)
             rt.Bind();
@@ -225,6 +229,21 @@ public sealed class Engine
             _deferredComponents.Add(c);
         else
             RefreshComponent(c);
+    }
+
+    private (List<Component>[] Kinds, bool HasUpdate) KindsOfType(Type t)
+    {
+        if (_typeKinds.TryGetValue(t, out var known))
+            return known;
+        var kinds = new List<List<Component>>();
+        foreach (var (kind, items) in _kinds)
+        {
+            if (kind.IsAssignableFrom(t))
+                kinds.Add(items);
+        }
+        known = (kinds.ToArray(), HasUpdate(t));
+        _typeKinds[t] = known;
+        return known;
     }
 
     private static bool HasUpdate(Type t)
@@ -321,16 +340,23 @@ public sealed class Engine
     {
         if (obj is null || obj.IsDestroyed || obj.IsDestroyRequested)
             return;
-        foreach (var t in obj.Transform.DepthFirst())
-            t.SceneObject.IsDestroyRequested = true;
+        MarkDestroyRequested(obj.Transform);
         _destroyQueue.Add(obj);
+    }
+
+    private static void MarkDestroyRequested(Transform t)
+    {
+        t.SceneObject.IsDestroyRequested = true;
+        for (int i = 0; i < t.ChildCount; i++)
+            MarkDestroyRequested(t.GetChild(i));
     }
 
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed)
             return;
-        var all = obj.Transform.DepthFirst().Select(t => t.SceneObject).ToList();
+        var all = new List<SceneObject>();
+        obj.Transform.CollectDepthFirst(all);
         foreach (var o in all)
         {
             foreach (var c in o.Components.ToArray())
@@ -345,6 +371,7 @@ public sealed class Engine
                     Guard(c, "OnDisable", static c => c.InvokeOnDisable());
                 }
                 c.IsDestroyed = true;
+                _destroyedInLists++;
                 if (c.IsAwoken)
                     Guard(c, "OnDestroy", static c => c.InvokeOnDestroy());
             }
@@ -363,7 +390,6 @@ public sealed class Engine
             o.IsDestroyed = true;
             o.IsDestroyRequested = true;
         }
-        _componentsDirty = true;
     }
 
     internal void UnloadSceneObjects()
@@ -374,7 +400,7 @@ public sealed class Engine
             if (!root.SurvivesSceneLoad)
                 DestroyNow(root);
         }
-        CompactComponents();
+        CompactComponents(force: true);
         Tweens.KillDestroyed();
     }
 
@@ -389,19 +415,32 @@ public sealed class Engine
         }
     }
 
-    private void CompactComponents()
+    private void CompactComponents(bool force = false)
     {
-        if (!_componentsDirty)
+        if (_destroyedInLists == 0 || (!force && _destroyedInLists * 4 < _components.Count))
             return;
-        _components.RemoveAll(IsDestroyedComponent);
-        _updatable.RemoveAll(IsDestroyedComponent);
+        RemoveDestroyed(_components);
+        RemoveDestroyed(_updatable);
         foreach (var items in _kinds.Values)
-            items.RemoveAll(IsDestroyedComponent);
-        _pendingStart.RemoveAll(c => c.IsDestroyed);
-        _componentsDirty = false;
+            RemoveDestroyed(items);
+        RemoveDestroyed(_pendingStart);
+        _destroyedInLists = 0;
     }
 
-    private static readonly Predicate<Component> IsDestroyedComponent = c => c.IsDestroyed;
+    /// <summary>Drops the destroyed components, keeping the order of the others.</summary>
+    private static void RemoveDestroyed(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        int kept = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (!c.IsDestroyed)
+                items[kept++] = c;
+        }
+        if (kept < items.Length)
+            list.RemoveRange(kept, items.Length - kept);
+    }
 
     public IEnumerable<T> ActiveComponents<T>() where T : Component
     {
@@ -425,6 +464,7 @@ public sealed class Engine
                 items.Add(c);
         }
         _kinds[type] = items;
+        _typeKinds.Clear();
         return items;
     }
 
@@ -553,6 +593,20 @@ public sealed class Engine
     /// transform, parent, rectangle or activation changed, a sequence resumed, a timer fired, a tween
     /// ran or a scene loaded. A host compares it between frames to stop redrawing an unchanging window.</summary>
     public long ChangeStamp => LayoutVersion + ActivationVersion + Activity + Tweens.StepCount + Scenes.LoadCount;
+
+    /// <summary>True when a frame of <paramref name="seconds"/> from now would find nothing to start,
+    /// destroy or load, no sequence waiting on a frame, a condition or another sequence, and no wait,
+    /// timer or tween start or end due within it: it would only run the per-frame updates and move the
+    /// running tweens to in-between values. A host that fast-forwards may leave such a frame out.</summary>
+    public bool IsQuietFor(double seconds)
+    {
+        if (_pendingStart.Count > 0 || _destroyQueue.Count > 0 || Scenes.PendingScene is not null || Coroutines.HasFrameWaits())
+            return false;
+        return NextDueTime() is not double due || due > Clock.Time + seconds + QUIET_MARGIN;
+    }
+
+    // wider than the schedulers' own tolerance, so a wait due at the frame's end still counts as due
+    private const double QUIET_MARGIN = 1e-5;
 
     /// <summary>The earliest game time at which a wait, timer or tween is due, or null.</summary>
     public double? NextDueTime() => Earliest(Earliest(Coroutines.NextDue(), Timers.NextDue()), Tweens.NextDue());

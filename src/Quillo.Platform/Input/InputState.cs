@@ -22,12 +22,13 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
 
-    public bool GetKey(Key key) => _held.Contains(key);
-    public bool GetKeyDown(Key key) => _pressed.Contains(key);
-    public bool GetKeyUp(Key key) => _released.Contains(key);
+    // most frames have no key at all: the count spares the components' many lookups a hash each
+    public bool GetKey(Key key) => _held.Count > 0 && _held.Contains(key);
+    public bool GetKeyDown(Key key) => _pressed.Count > 0 && _pressed.Contains(key);
+    public bool GetKeyUp(Key key) => _released.Count > 0 && _released.Contains(key);
 
     /// <summary>The device's back key went down this frame.</summary>
-    public bool BackKeyDown => _pressed.Contains(Key.Escape);
+    public bool BackKeyDown => GetKeyDown(Key.Escape);
 
     internal void Apply(FrameInput frame, float windowHeight)
     {

@@ -15,6 +15,13 @@ public sealed class Transform
     // (any change to a transform, a parent or a UI rectangle moves it).
     private Matrix3x2 _world;
     private long _worldVersion = -1;
+    // The local matrix and the exact values it was made from: any layout change drops every cached
+    // world matrix, and remaking a local one costs a sine and a cosine though its own values stayed.
+    private Matrix3x2 _local;
+    private Vector3 _localFromPosition, _localFromScale;
+    private float _localFromRotation;
+    private Vector2 _localFromOffset;
+    private bool _hasLocal;
 
     internal Transform(SceneObject owner)
     {
@@ -94,11 +101,27 @@ public sealed class Transform
         get
         {
             var off = AnchorOffset;
-            return Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+            if (_hasLocal && SameBits(_localFromPosition, _localPosition) && SameBits(_localFromScale, _localScale)
+                && SameBits(_localFromRotation, _localRotation) && SameBits(_localFromOffset.X, off.X) && SameBits(_localFromOffset.Y, off.Y))
+            {
+                return _local;
+            }
+            _local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
                 * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
                 * Matrix3x2.CreateTranslation(_localPosition.X + off.X, _localPosition.Y + off.Y);
+            _localFromPosition = _localPosition;
+            _localFromScale = _localScale;
+            _localFromRotation = _localRotation;
+            _localFromOffset = off;
+            _hasLocal = true;
+            return _local;
         }
     }
+
+    // bit for bit, so that -0 and 0 (or two NaNs) never share a matrix they would not compute alike
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
 
     public Matrix3x2 WorldMatrix
     {
@@ -260,6 +283,15 @@ public sealed class Transform
     {
         Parent = null;
         Reparented();
+    }
+
+    /// <summary>Adds this object and every object below it to <paramref name="into"/>, in the order
+    /// of <see cref="DepthFirst"/>, without an iterator per level.</summary>
+    internal void CollectDepthFirst(List<SceneObject> into)
+    {
+        into.Add(SceneObject);
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].CollectDepthFirst(into);
     }
 
     public IEnumerable<Transform> DepthFirst()

@@ -2,10 +2,15 @@ using varnex.data.providers;
 
 /// <summary>Reads and writes user_statistics.xml in the data folder through the data layer (an unreadable
 /// file is kept aside and the record starts again). Each update reads, changes and writes the document,
-/// so several tables and tests never share a stale copy.</summary>
+/// so several tables and tests never share a stale copy; only while the data layer holds its writes
+/// in memory is the copy last written reused.</summary>
 public static class StatisticsStore
 {
     public const string USER_STATISTICS = "user_statistics";
+
+    // While the data layer holds writes (a simulated run), the document stays in memory between
+    // updates: it is what the held write holds, as long as that write is still the one we made.
+    private static (byte[] Held, UserStatisticsDataCollection Doc)? _kept;
 
     public static UserStatisticsDataCollection Load()
     {
@@ -39,7 +44,7 @@ public static class StatisticsStore
         UserStatisticsDataCollection doc;
         try
         {
-            doc = Load();
+            doc = _kept is { } kept && ReferenceEquals(NXmlDataProvider.HeldDocument(USER_STATISTICS), kept.Held) ? kept.Doc : Load();
         }
         catch (UserDocumentException e)
         {
@@ -51,10 +56,12 @@ public static class StatisticsStore
         try
         {
             NXmlDataProvider.Save(USER_STATISTICS, doc, true);
+            _kept = NXmlDataProvider.HeldDocument(USER_STATISTICS) is { } held ? (held, doc) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // the table goes on; the statistics miss this update
+            _kept = null;
             Quillo.Platform.Engine.Current?.Log.Warning("[StatisticsStore] " + USER_STATISTICS + " not written: " + e.Message);
         }
     }

@@ -36,6 +36,9 @@ public sealed class LocalAdsClient : IAdsClient
 
     public void Pump() => _queue.Pump();
 
+    /// <summary>Answers posted and not yet delivered.</summary>
+    public int PendingAnswers => _queue.Count;
+
     internal void Post(Action action) => _queue.Post(action);
 
     /// <summary>The house ads take turns.</summary>

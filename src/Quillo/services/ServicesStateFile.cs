@@ -19,12 +19,13 @@ public static class ServicesStateFile
     public static GameServicesState Load(Engine engine)
     {
         string file = PathIn(engine);
-        if (!File.Exists(file))
+        byte[]? held = NXmlDataProvider.HeldFile(file);
+        if (held is null && !File.Exists(file))
             return new GameServicesState();
         try
         {
             // the guarded reader: a FIFO, a folder or an oversized file in its place never hangs the start
-            var state = JsonSerializer.Deserialize<GameServicesState>(UserFileReader.Read(file), Options);
+            var state = JsonSerializer.Deserialize<GameServicesState>(held ?? UserFileReader.Read(file), Options);
             if (state is not null)
                 return Normalise(state);
             NXmlDataProvider.KeepAside(file, new InvalidDataException("the document is empty"));

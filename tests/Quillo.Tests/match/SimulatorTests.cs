@@ -110,6 +110,7 @@ public class SimulatorTests
             Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
             // the window that may run next in this process forces and backs up its saves again
             Assert.True(NXmlDataProvider.DurableSaves);
+            Assert.False(NXmlDataProvider.HoldWrites);
 
             // a second run on the same folder keeps what each document held before it, once
             string statsFile = Path.Combine(dir, StatisticsStore.USER_STATISTICS + ".xml");

@@ -43,9 +43,10 @@ public static class Simulator
                 Console.Error.WriteLine("simulate: warning: the data folder " + Path.GetFullPath(dataDir) + " cannot be locked (" + lockError + "); a second running copy would not be noticed.");
             if (options.TranscriptPath is not null)
                 transcript = JsonTranscriptWriter.Create(options.TranscriptPath);
-            foreach (var line in Play(options, dataDir, transcript, WriteToStderr))
+            var lines = Play(options, dataDir, transcript, WriteToStderr, out bool writesFailed);
+            foreach (var line in lines)
                 Console.WriteLine(line);
-            return DataManagers.Instance.HasFailures ? 1 : 0;
+            return DataManagers.Instance.HasFailures || writesFailed ? 1 : 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -75,6 +76,21 @@ public static class Simulator
         }
     }
 
+    /// <summary>Writes the held documents; logs each that could not be written and returns whether any could not.</summary>
+    private static bool FlushHeldWrites(Engine? engine)
+    {
+        var failed = NXmlDataProvider.FlushHeldWrites();
+        foreach (var (file, error) in failed)
+        {
+            var message = "[Simulator] " + Path.GetFileName(file) + " could not be written: " + error.Message;
+            if (engine is not null)
+                engine.Log.Error(message);
+            else
+                Console.Error.WriteLine("simulate: error: " + message);
+        }
+        return failed.Count > 0;
+    }
+
     private static readonly HashSet<string> Printed = new(StringComparer.Ordinal);
 
     /// <summary>Each distinct warning or error once per run: a message repeated at every match end
@@ -88,19 +104,34 @@ public static class Simulator
         Console.Error.WriteLine("simulate: " + level + ": " + entry.Message.ReplaceLineEndings(" "));
     }
 
+    /// <summary>Matches played between two writes of the held documents to the data folder.</summary>
+    public const int MATCHES_PER_FLUSH = 100;
+
     /// <summary>Plays the matches and returns the summary lines.</summary>
-    public static List<string> Play(SimulatorOptions options, string dataDir, IMatchTranscriptSink? transcript, Action<LogEntry>? log = null)
+    public static List<string> Play(SimulatorOptions options, string dataDir, IMatchTranscriptSink? transcript, Action<LogEntry>? log = null) =>
+        Play(options, dataDir, transcript, log, out _);
+
+    /// <summary>Plays the matches and returns the summary lines; <paramref name="writesFailed"/> tells
+    /// whether a document could not be written to the data folder.</summary>
+    public static List<string> Play(SimulatorOptions options, string dataDir, IMatchTranscriptSink? transcript, Action<LogEntry>? log,
+        out bool writesFailed)
     {
         var lines = new List<string>();
         var previous = MatchTranscript.Sink;
         bool saving = SavedMatchStore.Enabled;
         bool forcing = NXmlDataProvider.DurableSaves;
+        bool holding = NXmlDataProvider.HoldWrites;
         SavedMatchStore.Enabled = false;
         // thousands of saves: written whole and renamed, not waited for on disk, each document backed up once
         NXmlDataProvider.DurableSaves = false;
+        // and kept in memory in between, every hundred matches and at the end written as they stand then
+        NXmlDataProvider.HoldWrites = true;
+        bool failed = false;
+        Engine? engine = null;
         try
         {
             var session = TableSession.Start(dataDir, options.Seed, log: log);
+            engine = session.Engine;
             var variants = options.Variant is int v ? new[] { v } : new[] { (int)GameTypeId.Zelvo, (int)GameTypeId.Ihale };
             for (int i = 0; i < variants.Length; i++)
             {
@@ -116,6 +147,8 @@ public static class Simulator
                     if (m > 0)
                         session.PlayAgain();
                     session.PlayMatchToResult();
+                    if ((m + 1) % MATCHES_PER_FLUSH == 0)
+                        failed |= FlushHeldWrites(engine);
                 }
                 clock.Stop();
                 lines.Add(stats.Summary(variants[i], clock.Elapsed.TotalSeconds));
@@ -124,10 +157,13 @@ public static class Simulator
         }
         finally
         {
+            failed |= FlushHeldWrites(engine);
+            NXmlDataProvider.HoldWrites = holding;
             MatchTranscript.Sink = previous;
             SavedMatchStore.Enabled = saving;
             NXmlDataProvider.DurableSaves = forcing;
         }
+        writesFailed = failed;
         return lines;
     }
 }

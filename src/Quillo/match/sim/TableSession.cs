@@ -104,12 +104,29 @@ public sealed class TableSession
         if (_ordinaryFrameNext)
         {
             _ordinaryFrameNext = false;
-            Host.Step();
-            return;
+            if (!CanLeaveOutFrame())
+            {
+                Host.Step();
+                return;
+            }
         }
         double before = Engine.Clock.Time;
         Host.StepFast();
         _ordinaryFrameNext = Engine.Clock.Time - before > Host.FrameTime + 1e-9;
+    }
+
+    /// <summary>True when the next ordinary frame would change nothing anyone reads: the engine has
+    /// nothing due in it, no answer of the game service or the ad client waits to be delivered, and
+    /// no full-window ad is counting down to its close button.</summary>
+    private bool CanLeaveOutFrame()
+    {
+        if (!Engine.IsQuietFor(Host.FrameTime))
+            return false;
+        if (SocialManager.Instance?.Client is LocalGameServicesClient { PendingAnswers: > 0 })
+            return false;
+        if (LocalAdsClient.For(Engine).PendingAnswers > 0)
+            return false;
+        return Engine.FindComponent<HouseInterstitialView>() is not { IsOpen: true };
     }
 
     /// <summary>Presses play-again on the open match result and waits for the new table.</summary>

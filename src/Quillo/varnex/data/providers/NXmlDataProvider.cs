@@ -38,6 +38,12 @@ public static class NXmlDataProvider
 
     private static bool _durableSaves = true;
 
+    /// <summary>While true, writes to the data folder stay in memory, the last content of each file,
+    /// and reach the disk at <see cref="FlushHeldWrites"/>; reads of a held file see what it will hold.
+    /// The headless simulator holds its thousands of saves this way: the files end with the bytes they
+    /// would have had if each save had been written at once. Off by default.</summary>
+    public static bool HoldWrites { get; set; }
+
     /// <summary>Documents already backed up while saves are not durable.</summary>
     private static readonly HashSet<string> BackedUpOnce = new(StringComparer.Ordinal);
 
@@ -71,11 +77,14 @@ public static class NXmlDataProvider
         var engine = RequireEngine();
         string file = GetPersistentFilePath(path + FILE_EXTENSION);
         string name = Path.GetFileName(file);
-        UserDocumentBackups.RecoverTemp<T>(engine, file);
-        if (!File.Exists(file) && !Directory.Exists(file))
-            return null;
-
-        byte[] bytes = UserFileReader.Read(file);
+        byte[]? bytes = HeldWrites.Content(file);
+        if (bytes is null)
+        {
+            UserDocumentBackups.RecoverTemp<T>(engine, file);
+            if (!File.Exists(file) && !Directory.Exists(file))
+                return null;
+            bytes = UserFileReader.Read(file);
+        }
         var result = XmlCodec.TryDeserialize<T>(bytes, out var error);
         // repeated records are looked for only in the documents laid out like a packaged default; in
         // the others (the saved match, the statistics) repeated elements are list items
@@ -148,6 +157,44 @@ public static class NXmlDataProvider
     /// (JSON ones too) use it. <paramref name="beforeMove"/> runs once the new content is on disk.</summary>
     public static void WriteAtomically(string target, Action<Stream> write, Action? beforeMove = null)
     {
+        if (HoldWrites)
+        {
+            using var memory = new MemoryStream();
+            write(memory);
+            HeldWrites.Put(target, memory.ToArray(), beforeMove);
+            return;
+        }
+        WriteNow(target, write, beforeMove);
+    }
+
+    /// <summary>The content a held write will give the user document <paramref name="path"/> + ".xml", or null.</summary>
+    public static byte[]? HeldDocument(string path) => HeldWrites.Content(GetPersistentFilePath(path + FILE_EXTENSION));
+
+    /// <summary>The content a held write will give <paramref name="file"/>, or null.</summary>
+    public static byte[]? HeldFile(string file) => HeldWrites.Content(file);
+
+    /// <summary>Writes every held file as <see cref="WriteAtomically"/> would have, oldest first, and
+    /// returns the ones that could not be written (they are dropped: a later save writes them again).</summary>
+    public static List<(string File, Exception Error)> FlushHeldWrites()
+    {
+        var failed = new List<(string, Exception)>();
+        foreach (var (file, held) in HeldWrites.TakeAll())
+        {
+            try
+            {
+                var bytes = held.Bytes;
+                WriteNow(file, stream => stream.Write(bytes), held.BeforeMove);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failed.Add((file, e));
+            }
+        }
+        return failed;
+    }
+
+    private static void WriteNow(string target, Action<Stream> write, Action? beforeMove)
+    {
         string temp = target + UserDocumentBackups.TEMP_SUFFIX;
         try
         {
@@ -180,6 +227,7 @@ public static class NXmlDataProvider
     public static void DeletePersistent(string path)
     {
         string file = GetPersistentFilePath(path + FILE_EXTENSION);
+        HeldWrites.Forget(file);
         if (File.Exists(file))
             File.Delete(file);
     }
@@ -197,6 +245,8 @@ public static class NXmlDataProvider
     /// laid out by hand keeps its bytes, and the backups keep older versions, not copies of this one).</summary>
     private static bool HoldsAlready<T>(string target, byte[] next)
     {
+        if (HeldWrites.Content(target) is { } held)
+            return held.AsSpan().SequenceEqual(next);
         if (!File.Exists(target))
             return false;
         try
