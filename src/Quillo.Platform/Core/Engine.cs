@@ -442,16 +442,9 @@ public sealed class Engine
             list.RemoveRange(kept, items.Length - kept);
     }
 
-    public IEnumerable<T> ActiveComponents<T>() where T : Component
-    {
-        var items = KindOf(typeof(T));
-        for (int i = 0; i < items.Count; i++)
-        {
-            var t = (T)items[i];
-            if (t.IsActiveAndEnabled)
-                yield return t;
-        }
-    }
+    /// <summary>The active and enabled components of kind <typeparamref name="T"/>, in the order they
+    /// were added; a foreach over it allocates nothing.</summary>
+    public ActiveComponentList<T> ActiveComponents<T>() where T : Component => new(KindOf(typeof(T)));
 
     private List<Component> KindOf(Type type)
     {
