@@ -67,9 +67,11 @@ public sealed class UISystem
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (alpha <= 0.001f)
             return;
-        foreach (var c in obj.Components)
+        // by index: a foreach over the read-only view would box an enumerator per node
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (c is UIGraphic g && g.Enabled && !g.IsDestroyed)
+            if (comps[i] is UIGraphic g && g.Enabled && !g.IsDestroyed)
                 g.Draw(ctx, alpha);
         }
         for (int i = 0; i < t.ChildCount; i++)
@@ -107,9 +109,10 @@ public sealed class UISystem
             if (hit is not null)
                 return hit;
         }
-        foreach (var c in obj.Components)
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
-            if (c is UIGraphic { RaycastTarget: true, Enabled: true } g && !g.IsDestroyed && g.Rect.ContainsCanvasPoint(p))
+            if (comps[i] is UIGraphic { RaycastTarget: true, Enabled: true } g && !g.IsDestroyed && g.Rect.ContainsCanvasPoint(p))
                 return obj;
         }
         return null;
