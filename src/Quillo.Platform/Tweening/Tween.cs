@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillo.Platform.Scene;
 
 namespace Quillo.Platform.Tweening;
@@ -7,8 +8,15 @@ namespace Quillo.Platform.Tweening;
 /// object is destroyed is dropped without calling back.</summary>
 public sealed class Tween
 {
-    private readonly Func<Action<float>> _begin;
+    private readonly Func<Action<float>>? _begin;
     private Action<float>? _apply;
+    // The transform tweens (a hand layout makes two per card after every play) keep their values here
+    // instead of in closures: they compute exactly what the closures did.
+    private readonly TweenChannel _channel;
+    private readonly Transform? _transform;
+    private readonly Vector3 _to;
+    private Vector3 _from;
+    private float _delta;
 
     internal Tween(TweenManager manager, SceneObject? target, float duration, Func<Action<float>> begin)
     {
@@ -16,6 +24,18 @@ public sealed class Tween
         Target = target;
         Duration = Math.Max(0, duration);
         _begin = begin;
+        _channel = TweenChannel.Custom;
+        CreatedAt = manager.Now;
+    }
+
+    internal Tween(TweenManager manager, Transform transform, float duration, TweenChannel channel, Vector3 to)
+    {
+        Manager = manager;
+        Target = transform.SceneObject;
+        Duration = Math.Max(0, duration);
+        _channel = channel;
+        _transform = transform;
+        _to = to;
         CreatedAt = manager.Now;
     }
 
@@ -72,7 +92,10 @@ public sealed class Tween
         {
             if (!IsStarted)
                 Begin();
-            _apply?.Invoke(1f);
+            if (_channel == TweenChannel.Custom)
+                _apply?.Invoke(1f);
+            else
+                Apply(1f);
             IsComplete = true;
             CompleteCallback?.Invoke();
         }
@@ -106,7 +129,11 @@ public sealed class Tween
         float p = Duration <= 0 ? 1f : (float)Math.Clamp((elapsed - Delay) / Duration, 0, 1);
         if (Duration > 0 && elapsed - Delay + 1e-9 >= Duration)
             p = 1f;
-        _apply!(EaseFunctions.Evaluate(Ease, p));
+        float eased = EaseFunctions.Evaluate(Ease, p);
+        if (_channel == TweenChannel.Custom)
+            _apply!(eased);
+        else
+            Apply(eased);
         if (p >= 1f)
         {
             IsComplete = true;
@@ -117,6 +144,52 @@ public sealed class Tween
     private void Begin()
     {
         IsStarted = true;
-        _apply = _begin();
+        var tr = _transform!;
+        switch (_channel)
+        {
+            case TweenChannel.Custom:
+                _apply = _begin!();
+                break;
+            case TweenChannel.Position:
+                _from = tr.Position;
+                break;
+            case TweenChannel.LocalPosition:
+                _from = tr.LocalPosition;
+                break;
+            case TweenChannel.Rotation:
+                _from.X = tr.Rotation;
+                _delta = TweenManager.ShortestDelta(_from.X, _to.X);
+                break;
+            case TweenChannel.LocalRotation:
+                _from.X = tr.LocalRotation;
+                _delta = TweenManager.ShortestDelta(_from.X, _to.X);
+                break;
+            case TweenChannel.LocalScale:
+                _from = tr.LocalScale;
+                break;
+        }
+    }
+
+    private void Apply(float t)
+    {
+        var tr = _transform!;
+        switch (_channel)
+        {
+            case TweenChannel.Position:
+                tr.Position = Vector3.Lerp(_from, _to, t);
+                break;
+            case TweenChannel.LocalPosition:
+                tr.LocalPosition = Vector3.Lerp(_from, _to, t);
+                break;
+            case TweenChannel.Rotation:
+                tr.Rotation = _from.X + _delta * t;
+                break;
+            case TweenChannel.LocalRotation:
+                tr.LocalRotation = _from.X + _delta * t;
+                break;
+            case TweenChannel.LocalScale:
+                tr.LocalScale = Vector3.Lerp(_from, _to, t);
+                break;
+        }
     }
 }

@@ -42,30 +42,20 @@ public sealed class TweenManager
     }
 
     public Tween Move(Transform transform, Vector3 worldTarget, float duration) =>
-        To(transform.SceneObject, () => transform.Position, v => transform.Position = v, worldTarget, duration);
+        Add(new Tween(this, transform, duration, TweenChannel.Position, worldTarget));
 
     public Tween MoveLocal(Transform transform, Vector3 localTarget, float duration) =>
-        To(transform.SceneObject, () => transform.LocalPosition, v => transform.LocalPosition = v, localTarget, duration);
+        Add(new Tween(this, transform, duration, TweenChannel.LocalPosition, localTarget));
 
     /// <summary>World rotation about z, the shortest way round.</summary>
     public Tween Rotate(Transform transform, float worldDegrees, float duration) =>
-        Add(new Tween(this, transform.SceneObject, duration, () =>
-        {
-            float from = transform.Rotation;
-            float delta = ShortestDelta(from, worldDegrees);
-            return t => transform.Rotation = from + delta * t;
-        }));
+        Add(new Tween(this, transform, duration, TweenChannel.Rotation, new Vector3(worldDegrees, 0, 0)));
 
     public Tween RotateLocal(Transform transform, float localDegrees, float duration) =>
-        Add(new Tween(this, transform.SceneObject, duration, () =>
-        {
-            float from = transform.LocalRotation;
-            float delta = ShortestDelta(from, localDegrees);
-            return t => transform.LocalRotation = from + delta * t;
-        }));
+        Add(new Tween(this, transform, duration, TweenChannel.LocalRotation, new Vector3(localDegrees, 0, 0)));
 
     public Tween Scale(Transform transform, Vector3 target, float duration) =>
-        To(transform.SceneObject, () => transform.LocalScale, v => transform.LocalScale = v, target, duration);
+        Add(new Tween(this, transform, duration, TweenChannel.LocalScale, target));
 
     public Tween Scale(Transform transform, float uniform, float duration) =>
         Scale(transform, new Vector3(uniform, uniform, uniform), duration);
@@ -142,7 +132,7 @@ public sealed class TweenManager
         return false;
     }
 
-    private static float ShortestDelta(float from, float to)
+    internal static float ShortestDelta(float from, float to)
     {
         float d = (to - from) % 360f;
         if (d > 180f)
