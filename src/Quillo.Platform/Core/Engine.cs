@@ -27,7 +27,8 @@ public sealed class Engine
     private readonly List<Component> _components = new();
     private readonly List<Component> _updatable = new();
     private readonly List<Component> _snapshot = new();
-    private readonly List<Component> _pendingStart = new();
+    private List<Component> _pendingStart = new();
+    private List<Component> _startBatch = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _deferredObjects = new();
     private readonly List<Component> _deferredComponents = new();
@@ -359,21 +360,21 @@ public sealed class Engine
         obj.Transform.CollectDepthFirst(all);
         foreach (var o in all)
         {
-            foreach (var c in o.Components.ToArray())
+            // a snapshot from the pool: a callback may add components to the object
+            var list = o.Components;
+            int n = list.Count;
+            var batch = ArrayPool<Component>.Shared.Rent(n);
+            for (int i = 0; i < n; i++)
+                batch[i] = list[i];
+            try
             {
-                if (c.IsDestroyed)
-                    continue;
-                Coroutines.StopAll(c);
-                Timers.CancelAll(c);
-                if (c.IsEnabledCalled)
-                {
-                    c.IsEnabledCalled = false;
-                    Guard(c, "OnDisable", static c => c.InvokeOnDisable());
-                }
-                c.IsDestroyed = true;
-                _destroyedInLists++;
-                if (c.IsAwoken)
-                    Guard(c, "OnDestroy", static c => c.InvokeOnDestroy());
+                for (int i = 0; i < n; i++)
+                    DestroyComponent(batch[i]);
+            }
+            finally
+            {
+                Array.Clear(batch, 0, n);
+                ArrayPool<Component>.Shared.Return(batch);
             }
         }
         if (obj.Transform.Parent is { } parent)
@@ -390,6 +391,23 @@ public sealed class Engine
             o.IsDestroyed = true;
             o.IsDestroyRequested = true;
         }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        Coroutines.StopAll(c);
+        Timers.CancelAll(c);
+        if (c.IsEnabledCalled)
+        {
+            c.IsEnabledCalled = false;
+            Guard(c, "OnDisable", static c => c.InvokeOnDisable());
+        }
+        c.IsDestroyed = true;
+        _destroyedInLists++;
+        if (c.IsAwoken)
+            Guard(c, "OnDestroy", static c => c.InvokeOnDestroy());
     }
 
     internal void UnloadSceneObjects()
@@ -558,16 +576,25 @@ public sealed class Engine
     {
         if (_pendingStart.Count == 0)
             return;
-        var batch = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var c in batch)
+        // swap in the spare list: what these starts enable lands in a fresh batch for the next call
+        var batch = _pendingStart;
+        _pendingStart = _startBatch;
+        _startBatch = batch;
+        try
         {
-            if (c.IsStarted || c.IsDestroyed)
-                continue;
-            if (!c.IsActiveAndEnabled)
-                continue;
-            c.IsStarted = true;
-            Guard(c, "Start", static c => c.InvokeStart());
+            foreach (var c in batch)
+            {
+                if (c.IsStarted || c.IsDestroyed)
+                    continue;
+                if (!c.IsActiveAndEnabled)
+                    continue;
+                c.IsStarted = true;
+                Guard(c, "Start", static c => c.InvokeStart());
+            }
+        }
+        finally
+        {
+            batch.Clear();
         }
     }
 
