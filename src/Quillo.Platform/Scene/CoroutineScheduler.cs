@@ -11,7 +11,6 @@ public sealed class CoroutineScheduler
     private const double EPSILON = 1e-6;
     private readonly Engine _engine;
     private readonly List<Coroutine> _running = new();
-    private readonly List<Coroutine> _snapshot = new();
 
     internal CoroutineScheduler(Engine engine)
     {
@@ -45,10 +44,11 @@ public sealed class CoroutineScheduler
 
     internal void Tick()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_running);
-        foreach (var co in _snapshot)
+        // the sequences there at the start of the frame: they only append, and removal waits for the end
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
         {
+            var co = _running[i];
             if (co.IsDone)
                 continue;
             if (!co.Owner.IsActiveAndEnabled)

@@ -6,7 +6,6 @@ public sealed class TimerScheduler
     private const double EPSILON = 1e-6;
     private readonly Engine _engine;
     private readonly List<RepeatingTimer> _timers = new();
-    private readonly List<RepeatingTimer> _snapshot = new();
 
     internal TimerScheduler(Engine engine)
     {
@@ -33,11 +32,12 @@ public sealed class TimerScheduler
 
     internal void Tick()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_timers);
+        // the timers there at the start of the frame: actions only append, and removal waits for the end
+        int count = _timers.Count;
         double now = _engine.Clock.Time;
-        foreach (var t in _snapshot)
+        for (int i = 0; i < count; i++)
         {
+            var t = _timers[i];
             if (t.IsCancelled)
                 continue;
             if (t.Owner.IsDestroyed || !t.Owner.IsActiveAndEnabled)

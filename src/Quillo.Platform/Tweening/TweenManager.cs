@@ -8,7 +8,8 @@ public sealed class TweenManager
 {
     private readonly Engine _engine;
     private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _snapshot = new();
+    // set while Tick walks the list, so nothing removes from it under the walk
+    private bool _ticking;
 
     internal TweenManager(Engine engine)
     {
@@ -83,27 +84,37 @@ public sealed class TweenManager
             if (t.Target is { IsDestroyed: true })
                 t.Kill();
         }
-        _tweens.RemoveAll(t => !t.IsActive);
+        if (!_ticking)
+            _tweens.RemoveAll(t => !t.IsActive);
     }
 
     internal void Tick()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_tweens);
-        if (_snapshot.Count > 0)
+        // the tweens there at the start of the frame: callbacks only append, and removal waits for the end
+        int count = _tweens.Count;
+        if (count > 0)
             StepCount++;
         double now = Now;
-        foreach (var t in _snapshot)
+        _ticking = true;
+        try
         {
-            try
+            for (int i = 0; i < count; i++)
             {
-                t.Step(now);
+                var t = _tweens[i];
+                try
+                {
+                    t.Step(now);
+                }
+                catch (Exception e)
+                {
+                    t.Kill();
+                    _engine.HandleException("a tween callback", e);
+                }
             }
-            catch (Exception e)
-            {
-                t.Kill();
-                _engine.HandleException("a tween callback", e);
-            }
+        }
+        finally
+        {
+            _ticking = false;
         }
         _tweens.RemoveAll(t => !t.IsActive);
     }
