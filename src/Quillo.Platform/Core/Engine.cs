@@ -26,7 +26,8 @@ public sealed class Engine
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _updatable = new();
-    private readonly List<Component> _snapshot = new();
+    // set while the updates walk their list, so a compaction cannot move it under the walk
+    private bool _updating;
     private List<Component> _pendingStart = new();
     private List<Component> _startBatch = new();
     private readonly List<SceneObject> _destroyQueue = new();
@@ -435,7 +436,7 @@ public sealed class Engine
 
     private void CompactComponents(bool force = false)
     {
-        if (_destroyedInLists == 0 || (!force && _destroyedInLists * 4 < _components.Count))
+        if (_destroyedInLists == 0 || _updating || (!force && _destroyedInLists * 4 < _components.Count))
             return;
         RemoveDestroyed(_components);
         RemoveDestroyed(_updatable);
@@ -600,12 +601,21 @@ public sealed class Engine
 
     private void RunUpdates()
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_updatable);
-        foreach (var c in _snapshot)
+        // the components there at the start of the frame: adding only appends, and compaction waits
+        int count = _updatable.Count;
+        _updating = true;
+        try
         {
-            if (c.IsStarted && c.IsActiveAndEnabled)
-                Guard(c, "Update", static c => c.InvokeUpdate());
+            for (int i = 0; i < count; i++)
+            {
+                var c = _updatable[i];
+                if (c.IsStarted && c.IsActiveAndEnabled)
+                    Guard(c, "Update", static c => c.InvokeUpdate());
+            }
+        }
+        finally
+        {
+            _updating = false;
         }
     }
 
