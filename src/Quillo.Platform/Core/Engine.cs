@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
@@ -30,6 +29,8 @@ public sealed class Engine
     private bool _updating;
     private List<Component> _pendingStart = new();
     private List<Component> _startBatch = new();
+    // snapshots of objects' component lists taken while their callbacks run, stacked for nesting
+    private readonly List<Component> _componentStack = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _deferredObjects = new();
     private readonly List<Component> _deferredComponents = new();
@@ -286,18 +287,15 @@ public sealed class Engine
             else if (n > 1)
             {
                 // a snapshot: a callback may add components to this object
-                var batch = ArrayPool<Component>.Shared.Rent(n);
-                for (int i = 0; i < n; i++)
-                    batch[i] = list[i];
+                int start = PushSnapshot(list);
                 try
                 {
                     for (int i = 0; i < n; i++)
-                        RefreshComponent(batch[i]);
+                        RefreshComponent(_componentStack[start + i]);
                 }
                 finally
                 {
-                    Array.Clear(batch, 0, n);
-                    ArrayPool<Component>.Shared.Return(batch);
+                    PopSnapshot(start);
                 }
             }
         }
@@ -361,21 +359,18 @@ public sealed class Engine
         obj.Transform.CollectDepthFirst(all);
         foreach (var o in all)
         {
-            // a snapshot from the pool: a callback may add components to the object
+            // a snapshot: a callback may add components to the object
             var list = o.Components;
             int n = list.Count;
-            var batch = ArrayPool<Component>.Shared.Rent(n);
-            for (int i = 0; i < n; i++)
-                batch[i] = list[i];
+            int start = PushSnapshot(list);
             try
             {
                 for (int i = 0; i < n; i++)
-                    DestroyComponent(batch[i]);
+                    DestroyComponent(_componentStack[start + i]);
             }
             finally
             {
-                Array.Clear(batch, 0, n);
-                ArrayPool<Component>.Shared.Return(batch);
+                PopSnapshot(start);
             }
         }
         if (obj.Transform.Parent is { } parent)
@@ -393,6 +388,18 @@ public sealed class Engine
             o.IsDestroyRequested = true;
         }
     }
+
+    /// <summary>Copies an object's components onto the end of the engine's snapshot stack and returns
+    /// where they start; a nested snapshot lands above and is popped before this one.</summary>
+    private int PushSnapshot(IReadOnlyList<Component> list)
+    {
+        int start = _componentStack.Count;
+        for (int i = 0; i < list.Count; i++)
+            _componentStack.Add(list[i]);
+        return start;
+    }
+
+    private void PopSnapshot(int start) => _componentStack.RemoveRange(start, _componentStack.Count - start);
 
     private void DestroyComponent(Component c)
     {
