@@ -62,7 +62,7 @@ public sealed class UISystem
         var obj = t.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
-        var group = obj.GetComponent<CanvasGroup>();
+        var group = GroupOf(obj);
         if (group is not null && group.Enabled)
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         if (alpha <= 0.001f)
@@ -95,12 +95,24 @@ public sealed class UISystem
         return null;
     }
 
+    // GetComponent<CanvasGroup>() without the generic type test: asked at every node of every hit test
+    private static CanvasGroup? GroupOf(SceneObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is CanvasGroup g && !g.IsDestroyed)
+                return g;
+        }
+        return null;
+    }
+
     private static SceneObject? HitNode(Transform t, Vector2 p, SceneObject? ignore)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed || obj == ignore)
             return null;
-        var group = obj.GetComponent<CanvasGroup>();
+        var group = GroupOf(obj);
         if (group is not null && group.Enabled && !group.BlocksRaycasts)
             return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
