@@ -27,6 +27,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _pressed.Count > 0 && _pressed.Contains(key);
     public bool GetKeyUp(Key key) => _released.Count > 0 && _released.Contains(key);
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown => _pressed.Count > 0;
+
     /// <summary>The device's back key went down this frame.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape);
 

@@ -129,6 +129,8 @@ public class KeyboardNavigator : Component
 
     private static bool AnyNavigationKey(InputState input)
     {
+        if (!input.AnyKeyDown)
+            return false;
         foreach (var k in NavigationKeys)
         {
             if (input.GetKeyDown(k))
