@@ -143,13 +143,18 @@ public sealed class Engine
     /// <summary>Creates a UI element with a rectangle under <paramref name="parent"/>.</summary>
     public SceneObject CreateUIObject(string name, SceneObject? parent, bool active = true)
     {
-        SceneObject obj = null!;
-        Build(() =>
+        // Build's steps written out: a closure and its delegate for every element made
+        _buildDepth++;
+        try
         {
-            obj = CreateObject(name, parent, active);
+            var obj = CreateObject(name, parent, active);
             obj.AddComponent<RectTransform>();
-        });
-        return obj;
+            return obj;
+        }
+        finally
+        {
+            EndBuild();
+        }
     }
 
     /// <summary>Runs <paramref name="build"/> with creation hooks held back, so that a whole tree can be
@@ -163,23 +168,32 @@ public sealed class Engine
         }
         finally
         {
-            _buildDepth--;
-            if (_buildDepth == 0)
-                FlushDeferred();
+            EndBuild();
         }
+    }
+
+    private void EndBuild()
+    {
+        _buildDepth--;
+        if (_buildDepth == 0)
+            FlushDeferred();
     }
 
     /// <summary>Calls a template and places the copy under <paramref name="parent"/> (local values kept).</summary>
     public SceneObject Instantiate(Func<Engine, SceneObject> template, SceneObject? parent = null, bool worldPositionStays = false)
     {
-        SceneObject obj = null!;
-        Build(() =>
+        _buildDepth++;
+        try
         {
-            obj = template(this);
+            var obj = template(this);
             if (parent is not null)
                 obj.Transform.SetParent(parent.Transform, worldPositionStays);
-        });
-        return obj;
+            return obj;
+        }
+        finally
+        {
+            EndBuild();
+        }
     }
 
     private void FlushDeferred()
