@@ -50,6 +50,40 @@ public class SceneTests
     }
 
     [Fact]
+    public void ASceneLoadedFromAnUpdateLeavesTheLaterSurvivorsTheirUpdateOfThatFrame()
+    {
+        var host = new HeadlessHost(new EngineOptions { Seed = 1, RethrowExceptions = true, DataDirectory = Path.GetTempPath() });
+        var e = host.Engine;
+        e.Scenes.Register("A", en =>
+        {
+            for (int i = 0; i < 3; i++)
+                en.CreateObject("old" + i).AddComponent<Recorder>();
+        });
+        e.Scenes.Register("B", _ => { });
+        e.Scenes.LoadNow("A");
+        var loader = e.CreateObject("loader").AddComponent<UpdateHook>();
+        loader.SceneObject.DontDestroyOnLoad();
+        var survivor = e.CreateObject("survivor").AddComponent<Recorder>();
+        survivor.SceneObject.DontDestroyOnLoad();
+        host.Step();
+
+        bool loaded = false;
+        loader.Do = () =>
+        {
+            if (!loaded)
+            {
+                loaded = true;
+                e.Scenes.LoadNow("B");
+            }
+        };
+        host.Step();
+        Assert.True(loaded);
+        Assert.Equal(new[] { "Update@1", "Update@2" }, survivor.Calls.Where(c => c.StartsWith("Update", StringComparison.Ordinal)));
+        host.Step();
+        Assert.Equal(3, survivor.Count("Update"));
+    }
+
+    [Fact]
     public void TransformsKeepWorldOrLocalValuesWhenReparented()
     {
         var e = new Engine(new EngineOptions { DataDirectory = Path.GetTempPath() });

@@ -32,3 +32,11 @@ internal sealed class Recorder : Component
 internal sealed class Host : Component
 {
 }
+
+/// <summary>Runs a given action in its update.</summary>
+internal sealed class UpdateHook : Component
+{
+    public Action? Do { get; set; }
+
+    protected override void Update() => Do?.Invoke();
+}
