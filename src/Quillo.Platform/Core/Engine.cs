@@ -630,8 +630,17 @@ public sealed class Engine
             for (int i = 0; i < count; i++)
             {
                 var c = _updatable[i];
-                if (c.IsStarted && c.IsActiveAndEnabled)
-                    Guard(c, "Update", static c => c.InvokeUpdate());
+                if (!c.IsStarted || !c.IsActiveAndEnabled)
+                    continue;
+                // Guard written out: a delegate call per component per frame adds up here
+                try
+                {
+                    c.InvokeUpdate();
+                }
+                catch (Exception e)
+                {
+                    HandleException("Update of " + c, e);
+                }
             }
         }
         finally
