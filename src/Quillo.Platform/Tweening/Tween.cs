@@ -92,10 +92,7 @@ public sealed class Tween
         {
             if (!IsStarted)
                 Begin();
-            if (_channel == TweenChannel.Custom)
-                _apply?.Invoke(1f);
-            else
-                Apply(1f);
+            Apply(1f);
             IsComplete = true;
             CompleteCallback?.Invoke();
         }
@@ -129,11 +126,7 @@ public sealed class Tween
         float p = Duration <= 0 ? 1f : (float)Math.Clamp((elapsed - Delay) / Duration, 0, 1);
         if (Duration > 0 && elapsed - Delay + 1e-9 >= Duration)
             p = 1f;
-        float eased = EaseFunctions.Evaluate(Ease, p);
-        if (_channel == TweenChannel.Custom)
-            _apply!(eased);
-        else
-            Apply(eased);
+        Apply(EaseFunctions.Evaluate(Ease, p));
         if (p >= 1f)
         {
             IsComplete = true;
@@ -144,12 +137,14 @@ public sealed class Tween
     private void Begin()
     {
         IsStarted = true;
+        if (_channel == TweenChannel.Custom)
+        {
+            _apply = _begin!();
+            return;
+        }
         var tr = _transform!;
         switch (_channel)
         {
-            case TweenChannel.Custom:
-                _apply = _begin!();
-                break;
             case TweenChannel.Position:
                 _from = tr.Position;
                 break;
@@ -172,6 +167,11 @@ public sealed class Tween
 
     private void Apply(float t)
     {
+        if (_channel == TweenChannel.Custom)
+        {
+            _apply!(t);
+            return;
+        }
         var tr = _transform!;
         switch (_channel)
         {
