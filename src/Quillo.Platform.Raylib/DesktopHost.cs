@@ -52,15 +52,17 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         Options = options;
         PrepareProcess();
-        // no Xlib call here before the warm-up's are done; a display it reached needs no probe
-        bool displayReached = WindowWarmup.WaitDone();
-        if (!displayReached && WindowStartup.ProbeDisplayWithRetry() is string noDisplay)
-            throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
-        RaylibLog.Install(options.Verbose);
+        // a window being opened early is checked when it is taken over (no Xlib call here meanwhile)
+        var probe = WindowHeadStart.Started ? null : RefuseUnusableDisplay();
+        if (!WindowHeadStart.Started)
+            RaylibLog.Install(options.Verbose);
         // finding and rasterising the font, decoding the first pictures and reading the version need
         // no window: they run while the window opens
-        var fontWarnings = new List<string>();
-        var fontWork = Task.Run(() => WindowStartup.PrepareFont(options.FontFile, fontWarnings));
+        var fontWork = WindowHeadStart.TakeFont(options) ?? Task.Run(() =>
+        {
+            var warnings = new List<string>();
+            return (WindowStartup.PrepareFont(options.FontFile, warnings), warnings);
+        });
         var versionWork = engineOptions?.Version is null && engineOptions?.AppServices is null ? Task.Run(DesktopAppServices.ReadVersion) : null;
         _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
         WindowStartup.PrefetchPictures(_textures, options, engineOptions);
@@ -72,7 +74,7 @@ public sealed unsafe class DesktopHost : IDisposable
             var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
             // the audio device does not depend on the window either, nor does the engine (its font
             // metrics are set once the font is there)
-            audioWork = Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
+            audioWork = WindowHeadStart.TakeAudio(options) ?? Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
             var eo = engineOptions ?? new EngineOptions();
             eo.ProcessClock ??= () => MsSinceProcessStart() / 1000.0;
             eo.TextureLoader = _textures;
@@ -85,25 +87,36 @@ public sealed unsafe class DesktopHost : IDisposable
                 eo.AudioBackend = audioWork.GetAwaiter().GetResult();
                 return new Engine(eo);
             });
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            OpenWindow(options, dataDir, early);
-            if (!Raylib.IsWindowReady())
+            var opened = WindowHeadStart.Take(options, dataDir);
+            if (opened == WindowHeadStart.Outcome.Failed && WindowHeadStart.Problem is not null)
+                probe = RefuseUnusableDisplay();
+            if (opened != WindowHeadStart.Outcome.Taken)
             {
-                // a loaded virtual display sometimes refuses the first connection or context: one more try
-                Thread.Sleep(WindowStartup.RETRY_DELAY_MS);
-                if (DisplayProbe.Problem() is null)
-                    OpenWindow(options, dataDir, early);
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+                OpenWindow(options, dataDir, early);
+                if (!Raylib.IsWindowReady())
+                {
+                    // a loaded virtual display sometimes refuses the first connection or context: one more try
+                    Thread.Sleep(WindowStartup.RETRY_DELAY_MS);
+                    if (DisplayProbe.Problem() is null)
+                        OpenWindow(options, dataDir, early);
+                }
+                if (!Raylib.IsWindowReady())
+                    throw new InvalidOperationException("Could not open a window (is there a display?).");
+                // a failed early opening leaves Raylib's hidden flag behind
+                if (Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+                    Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             }
-            if (!Raylib.IsWindowReady())
-                throw new InvalidOperationException("Could not open a window (is there a display?).");
+            probe?.Dispose();
             _windowOpen = true;
+            RaylibLog.Install(options.Verbose);
             Raylib.SetWindowMinSize(DesktopOptions.MIN_WIDTH, DesktopOptions.MIN_HEIGHT);
             // Escape is the game's back key, not a way out.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(options.MeasureFrames is null ? options.TargetFps : 0);
 
             options.WindowOpened?.Invoke();
-            var prepared = fontWork.GetAwaiter().GetResult();
+            var (prepared, fontWarnings) = fontWork.GetAwaiter().GetResult();
             early.AddRange(fontWarnings);
             // the splash's first frame shows no text: the atlas goes up right after it (or at the first text)
             _font = RaylibFont.Deferred(prepared, early.Add);
@@ -115,6 +128,7 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         catch
         {
+            probe?.Dispose();
             _font?.Dispose();
             // the workers may still be opening the audio device and making the engine
             try
@@ -145,6 +159,15 @@ public sealed unsafe class DesktopHost : IDisposable
         if (options.Fullscreen)
             ToggleFullscreen();
         SyncWindowSize(force: true);
+    }
+
+    /// <summary>Throws the message for a display that cannot be used; otherwise the probe's
+    /// connection, to be held until the window's own is open.</summary>
+    private static DisplayHold? RefuseUnusableDisplay()
+    {
+        if (WindowStartup.ProbeDisplayWithRetry(out var hold) is string noDisplay)
+            throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
+        return hold;
     }
 
     /// <summary>Raylib has its own F12 screenshot (and Ctrl+F12 recording) compiled in, writing into
@@ -342,7 +365,6 @@ public sealed unsafe class DesktopHost : IDisposable
             _firstFrameReported = true;
             if (Options.ReportStartup)
                 Console.Out.WriteLine("startup: first frame " + MsSinceProcessStart().ToString("F0", CultureInfo.InvariantCulture) + " ms");
-            WindowWarmup.Finish();
             _font.UploadPending();
         }
         FrameShown?.Invoke();

@@ -11,10 +11,11 @@ public sealed class DesktopOptions
     public const int MIN_HEIGHT = 480;
     public const int MAX_WIDTH = 7680;
     public const int MAX_HEIGHT = 4320;
+    public const string DEFAULT_TITLE = "Quillo";
 
     public int WindowWidth { get; set; } = DEFAULT_WIDTH;
     public int WindowHeight { get; set; } = DEFAULT_HEIGHT;
-    public string Title { get; set; } = "Quillo";
+    public string Title { get; set; } = DEFAULT_TITLE;
     public bool Fullscreen { get; set; }
 
     /// <summary>A font file to try before fontconfig's choice (the command line or a setting).</summary>

@@ -13,13 +13,22 @@ internal static class RaylibLog
     private static int _mainThread;
     private static bool _installed;
 
-    public static unsafe void Install(bool verbose)
+    private static TraceLogLevel? _level;
+
+    /// <summary>Sets the level and the callback (an unchanged level is not written again).</summary>
+    /// <param name="mainThread">The thread whose messages go to the engine log (default: the caller).</param>
+    public static unsafe void Install(bool verbose, int? mainThread = null)
     {
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var level = verbose ? TraceLogLevel.Info : TraceLogLevel.Warning;
+        if (_level != level)
+        {
+            _level = level;
+            Raylib.SetTraceLogLevel(level);
+        }
         if (_installed)
             return;
         _installed = true;
-        _mainThread = Environment.CurrentManagedThreadId;
+        _mainThread = mainThread ?? Environment.CurrentManagedThreadId;
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 

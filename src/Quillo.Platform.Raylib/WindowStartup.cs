@@ -50,14 +50,15 @@ internal static class WindowStartup
         return RaylibFont.Prepare(candidates, warnings.Add);
     }
 
-    /// <summary>Null when the display looks usable; a loaded virtual display sometimes refuses the
-    /// first connection, so a refusal is tried once more.</summary>
-    public static string? ProbeDisplayWithRetry()
+    /// <summary>Null when the display looks usable, its connection then held open in
+    /// <paramref name="hold"/> until the window's is (see <see cref="DisplayProbe.Connect"/>); a
+    /// loaded virtual display sometimes refuses the first connection, so a refusal is tried once more.</summary>
+    public static string? ProbeDisplayWithRetry(out DisplayHold? hold)
     {
-        var problem = DisplayProbe.Problem();
+        var problem = DisplayProbe.Connect(out hold);
         if (problem is null || Environment.GetEnvironmentVariable("DISPLAY") is null or "")
             return problem;
         Thread.Sleep(RETRY_DELAY_MS);
-        return DisplayProbe.Problem();
+        return DisplayProbe.Connect(out hold);
     }
 }

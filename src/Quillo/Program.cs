@@ -7,12 +7,11 @@ public static class Program
     {
         // before any thread of ours allocates natively (the headless commands barely use the C heap)
         Quillo.Platform.Desktop.DesktopHost.PrepareProcess();
-        // the window's libraries load while the command line is read; the window command takes no
-        // words of its own, so anything else is a headless subcommand and needs none of it
-        if (args.Length == 0 || args[0].StartsWith('-'))
-            Quillo.Platform.Desktop.WindowWarmup.Start();
+        // the window opens while the command line is read; the window command takes no words of its
+        // own, so anything else is a headless subcommand and needs no window
+        Quillo.Platform.Desktop.WindowHeadStart.Start(args);
         int code = CommandLineRunner.Run(CreateCommandLine(), args);
-        Quillo.Platform.Desktop.WindowWarmup.Finish();
+        Quillo.Platform.Desktop.WindowHeadStart.Finish();
         return code;
     }
 

@@ -58,3 +58,42 @@ public class CommandLineTests
         Assert.Contains(args.Length == 1 ? "--autoplay <VARIANT>" : "--has-upper <true|false>", output.ToString(), StringComparison.Ordinal);
     }
 }
+
+public class WindowHeadStartTests
+{
+    // what the window is opened with before the command line is parsed must be what the parse then says
+    [Theory]
+    [InlineData]
+    [InlineData("--window", "800x900")]
+    [InlineData("--window", "600x900", "--verbose", "--no-audio")]
+    [InlineData("--font", "some.ttf", "--exit-after", "3")]
+    [InlineData("--autoplay", "zelvo", "--games", "5", "--speed", "8", "--data-dir", "/tmp/x")]
+    [InlineData("--window", "600x900", "--window", "700x900")]
+    [InlineData("--fullscreen", "--report-startup")]
+    public void APlainWindowCommandLineIsReadAsTheParserReadsIt(params string[] args)
+    {
+        var early = WindowHeadStart.PlainWindowRequest(args);
+        Assert.NotNull(early);
+        var parsed = Program.CreateCommandLine().Parse(args);
+        if (parsed.Errors.Count > 0)
+            return; // a usage error: the window opened early is closed unseen
+        var size = parsed.GetValue<(int Width, int Height)?>("--window") ?? (DesktopOptions.DEFAULT_WIDTH, DesktopOptions.DEFAULT_HEIGHT);
+        Assert.Equal(size, (early.Value.Width, early.Value.Height));
+        Assert.Equal(parsed.GetValue<bool>("--verbose"), early.Value.Verbose);
+        Assert.Equal(!parsed.GetValue<bool>("--no-audio"), early.Value.Audio);
+        Assert.Equal(parsed.GetValue<string?>("--font") is not null, early.Value.NamedFont);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--exit-after", "1", "-h")]
+    [InlineData("--version")]
+    [InlineData("simulate", "--matches", "1")]
+    [InlineData("--window=800x900")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window")]
+    [InlineData("--verbose=true")]
+    [InlineData("--no-audio:true")]
+    public void AnythingButAPlainWindowCommandLineOpensNothingEarly(params string[] args) =>
+        Assert.Null(WindowHeadStart.PlainWindowRequest(args));
+}
