@@ -307,9 +307,9 @@ public sealed unsafe class RaylibFont : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        Raylib.ImageAlphaPremultiply(&atlas);
+        ImageChain.AlphaPremultiply(&atlas);
         // mipmaps made here, not by the driver: its path compiles a shader on first use
-        Raylib.ImageMipmaps(&atlas);
+        ImageChain.Mipmaps(&atlas);
         return new PreparedFont(file, atlas, glyphs, recs, wanted.Count);
     }
 

@@ -123,7 +123,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
         if (image.Data == null || width <= 0 || height <= 0)
             return new DecodedPicture(image, width, height, 1f, viewScale, "Cannot decode picture " + filePath);
         if (HasAlpha(image.Format))
-            Raylib.ImageAlphaPremultiply(&image);
+            ImageChain.AlphaPremultiply(&image);
         float scale = 1f;
         bool large = (long)width * height >= LARGE_PICTURE_PIXELS;
         if (viewScale < 1f)
@@ -133,7 +133,7 @@ public sealed unsafe class RaylibTextureLoader : Rendering.ITextureLoader
             scale = (float)h / height;
         }
         if (!large)
-            Raylib.ImageMipmaps(&image);
+            ImageChain.Mipmaps(&image);
         return new DecodedPicture(image, width, height, scale, viewScale, null);
     }
 
