@@ -4,10 +4,12 @@
 # against the bare program drawing the very same calls, idle-menu CPU, resident memory (against the bare
 # program's at its first frame and after drawing the trick), simulated and pure-rule games per second. Start-up runs alternate with the bare program's (the machine is shared,
 # so single runs are noisy). Runs under its own Xvfb when there is no display.
-#   bash scripts/bench.sh [RUNS]     (RUNS: start-up and idle runs of each program, default 3)
+#   bash scripts/bench.sh [RUNS]     (RUNS: idle runs of each program, default 3; start-up runs of each
+#                                     are three times as many, since one start-up is the noisiest figure)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-3}"
+startruns=$((runs * 3))
 
 if [ -z "${BENCH_INNER:-}" ]; then
   export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -46,7 +48,7 @@ hz=$(getconf CLK_TCK)
 
 # ---- start-up, interleaved ------------------------------------------------------------------
 : >"$tmp/first"; : >"$tmp/menu"; : >"$tmp/bare"; : >"$tmp/bare-rss"
-for i in $(seq 1 "$runs"); do
+for i in $(seq 1 "$startruns"); do
   bout=$("${bare[@]}" first-frame "$font" 2>/dev/null)
   echo "$bout" | sed -n 's/^bare: first frame \([0-9.]*\) ms$/\1/p' >>"$tmp/bare"
   echo "$bout" | sed -n 's/^bare: resident \([0-9.]*\) MB$/\1/p' >>"$tmp/bare-rss"
@@ -103,7 +105,7 @@ tex5=$(echo "$memout" | sed -n 's/^memory: textures [0-9]* live, \([0-9.]*\) MB 
 sim=$(taskset -c "$core" "${game[@]}" simulate --variant 1 --matches 1000 --seed 1 2>/dev/null | sed -n 's/.*, \([0-9.]*\) games\/s,.*/\1/p')
 rules=$(taskset -c "$core" "${game[@]}" simulate --pure-rules --variant 1 --matches 20000 --seed 1 2>/dev/null | sed -n 's/.*, \([0-9.]*\) games\/s$/\1/p')
 
-echo "bench: $runs interleaved start-up and idle runs each; one core (cpu $core) for the games per second"
+echo "bench: $startruns interleaved start-up runs and $runs idle runs of each program; one core (cpu $core) for the games per second"
 row "figure" "game" "" "reference" "" "ratio" "target" ""
 row "start to first frame" "$first" "ms" "$barefirst" "ms bare" "$(ratio "$first" "$barefirst")" "<= 1.25x" "$(verdict "$(ratio "$first" "$barefirst")" "<=" 1.25)"
 row "start to first menu frame" "$menu" "ms" "1500" "ms splash" "$(ratio "$menu" 1500)" "<= 1700 ms" "$(verdict "$menu" "<=" 1700)"
