@@ -19,7 +19,10 @@ if [ -z "${BENCH_INNER:-}" ]; then
   rm -f /tmp/bench-build.$$
   if [ -z "${DISPLAY:-}" ]; then
     command -v xvfb-run >/dev/null 2>&1 || { echo "bench: no display and no xvfb-run"; exit 1; }
-    BENCH_INNER=1 exec xvfb-run -a -s "-screen 0 1920x1080x24" bash "$0" "$runs"
+    # -noreset: a desktop's X server goes on between two programs, but a virtual one resets itself
+    # when its last client leaves, and the next program to start then waits for that reset (which
+    # depends on what the program before it did)
+    BENCH_INNER=1 exec xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" bash "$0" "$runs"
   fi
   export BENCH_INNER=1
 fi
