@@ -58,11 +58,7 @@ public sealed unsafe class DesktopHost : IDisposable
             RaylibLog.Install(options.Verbose);
         // finding and rasterising the font, decoding the first pictures and reading the version need
         // no window: they run while the window opens
-        var fontWork = WindowHeadStart.TakeFont(options) ?? Task.Run(() =>
-        {
-            var warnings = new List<string>();
-            return (WindowStartup.PrepareFont(options.FontFile, warnings), warnings);
-        });
+        var fontWork = WindowHeadStart.TakeFont(options) ?? WindowStartup.StartFont(options.FontFile);
         var versionWork = engineOptions?.Version is null && engineOptions?.AppServices is null ? Task.Run(DesktopAppServices.ReadVersion) : null;
         _textures = new RaylibTextureLoader(m => Engine?.Log.Warning(m));
         WindowStartup.PrefetchPictures(_textures, options, engineOptions);

@@ -83,11 +83,7 @@ public static unsafe class WindowHeadStart
         // the start-up clock reads the process's start once; the splash and the frame report need it later
         Task.Run(ReadProcessStart);
         if (!request.NamedFont)
-            _font = Task.Run(() =>
-            {
-                var warnings = new List<string>();
-                return (WindowStartup.PrepareFont(null, warnings), warnings);
-            });
+            _font = WindowStartup.StartFont(null);
         _audioVerbose = request.Verbose;
         if (request.Audio)
             _audio = Task.Run(() => new RaylibAudioBackend(true, request.Verbose));

@@ -42,7 +42,14 @@ internal static class WindowStartup
 
     private static readonly string[] PictureExtensions = { ".png", ".jpg" };
 
-    public static PreparedFont? PrepareFont(string? fontFile, List<string> warnings)
+    /// <summary>Finds and rasterises the font on a worker, with the warnings met on the way.</summary>
+    public static Task<(PreparedFont? Font, List<string> Warnings)> StartFont(string? fontFile) => Task.Run(() =>
+    {
+        var warnings = new List<string>();
+        return (PrepareFont(fontFile, warnings), warnings);
+    });
+
+    private static PreparedFont? PrepareFont(string? fontFile, List<string> warnings)
     {
         var candidates = FontLocator.Candidates(fontFile);
         if (fontFile is not null && (candidates.Count == 0 || !string.Equals(candidates[0], FontLocator.FullPathOrNull(fontFile), StringComparison.Ordinal)))
