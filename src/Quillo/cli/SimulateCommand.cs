@@ -29,7 +29,7 @@ public static class SimulateCommand
         command.Options.Add(transcript);
         command.Options.Add(dataDir);
         command.Options.Add(pureRules);
-        // the rule functions alone keep no data folder, write no transcript and deal as the table does
+        // the rule functions alone keep no data folder, write no transcript and always deal the arranged hands
         CliValues.NotWith(command, transcript, pureRules, "it plays no table to write down");
         CliValues.NotWith(command, dataDir, pureRules, "it keeps no data");
         CliValues.NotWith(command, honestDeals, pureRules, "it always deals the arranged hands");
