@@ -67,7 +67,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Task<Engine>? engineWork = null;
         try
         {
-            var dataDir = (engineOptions?.DataDirectory ?? options.DataDirectory) ?? Content.DataStorage.ResolveDirectory(null);
+            var dataDir = Content.DataStorage.ResolveDirectory(engineOptions?.DataDirectory ?? options.DataDirectory);
             // the audio device does not depend on the window either, nor does the engine (its font
             // metrics are set once the font is there)
             audioWork = WindowHeadStart.TakeAudio(options) ?? Task.Run(() => new RaylibAudioBackend(options.Audio, options.Verbose));
@@ -83,19 +83,19 @@ public sealed unsafe class DesktopHost : IDisposable
                 eo.AudioBackend = audioWork.GetAwaiter().GetResult();
                 return new Engine(eo);
             });
-            var opened = WindowHeadStart.Take(options, dataDir);
+            var opened = WindowHeadStart.Take(options);
             if (opened == WindowHeadStart.Outcome.Failed && WindowHeadStart.Problem is not null)
                 probe = RefuseUnusableDisplay();
             if (opened != WindowHeadStart.Outcome.Taken)
             {
                 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-                OpenWindow(options, dataDir, early);
+                Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
                 if (!Raylib.IsWindowReady())
                 {
                     // a loaded virtual display sometimes refuses the first connection or context: one more try
                     Thread.Sleep(WindowStartup.RETRY_DELAY_MS);
                     if (DisplayProbe.Problem() is null)
-                        OpenWindow(options, dataDir, early);
+                        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
                 }
                 if (!Raylib.IsWindowReady())
                     throw new InvalidOperationException("Could not open a window (is there a display?).");
@@ -105,6 +105,7 @@ public sealed unsafe class DesktopHost : IDisposable
             }
             probe?.Dispose();
             _windowOpen = true;
+            RaylibCaptureFolder.PointAt(dataDir);
             RaylibLog.Install(options.Verbose);
             Raylib.SetWindowMinSize(DesktopOptions.MIN_WIDTH, DesktopOptions.MIN_HEIGHT);
             // Escape is the game's back key, not a way out.
@@ -164,34 +165,6 @@ public sealed unsafe class DesktopHost : IDisposable
         if (WindowStartup.ProbeDisplayWithRetry(out var hold) is string noDisplay)
             throw new InvalidOperationException("Cannot open a window: " + noDisplay + ".");
         return hold;
-    }
-
-    /// <summary>Raylib has its own F12 screenshot (and Ctrl+F12 recording) compiled in, writing into
-    /// the working folder as it was when the window opened. Opening the window from the data folder
-    /// keeps those files with the user's other files instead of wherever the game was started from.</summary>
-    private static void OpenWindow(DesktopOptions options, string dataDir, List<string> warnings)
-    {
-        string? previous = null;
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            previous = Environment.CurrentDirectory;
-            Environment.CurrentDirectory = dataDir;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            warnings.Add("Cannot use the data folder " + dataDir + ": " + e.Message);
-            previous = null;
-        }
-        try
-        {
-            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        }
-        finally
-        {
-            if (previous is not null)
-                Environment.CurrentDirectory = previous;
-        }
     }
 
     public DesktopOptions Options { get; }

@@ -210,10 +210,8 @@ public static unsafe class WindowHeadStart
     internal static string? Problem => _problem;
 
     /// <summary>Waits for the early opening and takes its window over to the calling thread: the GL
-    /// context becomes current here, the size and title become the options' and the window shows.
-    /// Raylib's own screenshot key writes into the folder it saw when the window opened, so that
-    /// becomes <paramref name="workingFolder"/> here too.</summary>
-    internal static Outcome Take(DesktopOptions options, string? workingFolder)
+    /// context becomes current here, the size and title become the options' and the window shows.</summary>
+    internal static Outcome Take(DesktopOptions options)
     {
         var thread = _thread;
         if (thread is null || _taken)
@@ -230,32 +228,8 @@ public static unsafe class WindowHeadStart
             Raylib.SetWindowSize(options.WindowWidth, options.WindowHeight);
         if (options.Title != DesktopOptions.DEFAULT_TITLE)
             Raylib.SetWindowTitle(options.Title);
-        if (workingFolder is not null)
-            PointScreenshotsAt(workingFolder);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return Outcome.Taken;
-    }
-
-    /// <summary>Raylib keeps the folder of its screenshot key in the buffer that its working-folder
-    /// query fills, so asking it again while the data folder is current points it there.</summary>
-    private static void PointScreenshotsAt(string folder)
-    {
-        string? previous = null;
-        try
-        {
-            previous = Environment.CurrentDirectory;
-            Environment.CurrentDirectory = folder;
-            Raylib.GetWorkingDirectory();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            // the screenshot key then writes where the game was started, as without the early window
-        }
-        finally
-        {
-            if (previous is not null)
-                Environment.CurrentDirectory = previous;
-        }
     }
 
     /// <summary>Closes a window that was opened early but never taken (the run needed none), after

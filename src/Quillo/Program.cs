@@ -5,6 +5,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // relative paths (--data-dir, QUILLO_DATA_DIR, output files) are taken against this folder
+        _ = Quillo.Platform.Content.DataStorage.StartFolder;
         // before any thread of ours allocates natively (the headless commands barely use the C heap)
         Quillo.Platform.Desktop.DesktopHost.PrepareProcess();
         // the window opens while the command line is read; the window command takes no words of its

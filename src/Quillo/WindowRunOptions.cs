@@ -19,5 +19,6 @@ public sealed class WindowRunOptions
 
     public int Games { get; set; } = 1;
     public int Speed { get; set; } = 1;
-    public string Shots { get; set; } = Path.Combine("artifacts", "window");
+    /// <summary>The folder of the unattended match's screenshots, absolute.</summary>
+    public string Shots { get; set; } = Path.Combine(Quillo.Platform.Content.DataStorage.StartFolder, "artifacts", "window");
 }

@@ -53,6 +53,9 @@ public class ContentAndServicesTests
         Assert.Equal("/flag", DataStorage.ResolveDirectory("/flag", _ => "/env"));
         Assert.Equal("/env", DataStorage.ResolveDirectory(null, _ => "/env"));
         Assert.EndsWith("Quillo", DataStorage.ResolveDirectory(null, _ => null));
+        // a relative folder is absolute from the start, against the folder the process started in
+        Assert.Equal(Path.Combine(DataStorage.StartFolder, "rel", "env"), DataStorage.ResolveDirectory(null, _ => "rel/env"));
+        Assert.Equal(Path.Combine(DataStorage.StartFolder, "flag"), DataStorage.ResolveDirectory("./flag", _ => "/env"));
         var storage = new DataStorage(TempDir());
         Assert.Throws<ArgumentException>(() => storage.PathOf("../x.xml"));
     }

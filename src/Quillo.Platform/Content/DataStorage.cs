@@ -1,7 +1,8 @@
 namespace Quillo.Platform.Content;
 
 /// <summary>The writable per-user data folder. Resolution order: the --data-dir flag, the
-/// QUILLO_DATA_DIR environment variable, then the user's application data folder.</summary>
+/// QUILLO_DATA_DIR environment variable, then the user's application data folder; a relative one is
+/// taken against the folder the process started in.</summary>
 public sealed class DataStorage
 {
     public const string ENV_VARIABLE = "QUILLO_DATA_DIR";
@@ -9,7 +10,7 @@ public sealed class DataStorage
 
     public DataStorage(string directory)
     {
-        Directory = Path.GetFullPath(directory);
+        Directory = Path.GetFullPath(directory, StartFolder);
     }
 
     public string Directory { get; }
@@ -23,16 +24,51 @@ public sealed class DataStorage
 
     public void EnsureExists() => System.IO.Directory.CreateDirectory(Directory);
 
+    /// <summary>The absolute data folder: the flag's, else the environment's, else the user's own.</summary>
     public static string ResolveDirectory(string? flagValue, Func<string, string?>? env = null)
     {
         if (!string.IsNullOrWhiteSpace(flagValue))
-            return flagValue;
+            return Path.GetFullPath(flagValue, StartFolder);
         var fromEnv = (env ?? Environment.GetEnvironmentVariable)(ENV_VARIABLE);
         if (!string.IsNullOrWhiteSpace(fromEnv))
-            return fromEnv;
+            return Path.GetFullPath(fromEnv, StartFolder);
         var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(appData))
             appData = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(appData, "Quillo");
+        return Path.GetFullPath(Path.Combine(appData, "Quillo"), StartFolder);
+    }
+
+    /// <summary>The working folder the process started in, read once (call it first thing in Main):
+    /// relative paths of the command line and the environment are taken against it, so that nothing
+    /// depends on the process-wide working folder later. The file system's root when that folder can
+    /// no longer be read.</summary>
+    public static string StartFolder { get; } = ReadStartFolder();
+
+    /// <summary><paramref name="path"/> made absolute against <see cref="StartFolder"/>, or null when it
+    /// is no usable path.</summary>
+    public static string? TryFullPath(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return null;
+        try
+        {
+            return Path.GetFullPath(path, StartFolder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+
+    private static string ReadStartFolder()
+    {
+        try
+        {
+            return Environment.CurrentDirectory;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Path.GetPathRoot(AppContext.BaseDirectory) is { Length: > 0 } root ? root : Path.DirectorySeparatorChar.ToString();
+        }
     }
 }

@@ -3,25 +3,20 @@ using System.CommandLine;
 /// <summary>"simulate": whole matches played headless through the real game.</summary>
 public static class SimulateCommand
 {
+    /// <summary>The most matches per variant one run plays.</summary>
+    public const int MAX_MATCHES = 10_000_000;
+
     public static Command Create()
     {
-        var variant = CliValues.Int("--variant", "the variant: 1 (Zelvo) or 2 (Ihale); both when left out", 1, 2, "must be 1 (Zelvo) or 2 (Ihale)");
-        variant.HelpName = "1|2";
-        var games = CliValues.Int("--games", "games per match: 1, 3 or 5", 1, 5, "must be 1, 3 or 5", defaultValue: 3);
-        games.HelpName = "1|3|5";
-        games.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() is not (1 or 3 or 5))
-                r.AddError("--games must be 1, 3 or 5.");
-        });
-        var matches = CliValues.Int("--matches", "matches per variant", 1, int.MaxValue, "must be at least 1", defaultValue: 1);
+        var variant = CliValues.Int("--variant", "the variant: 1 (Zelvo) or 2 (Ihale); both when left out", 1, 2, only: [1, 2], helpName: "1|2");
+        var games = CliValues.Int("--games", "games per match", 1, 5, defaultValue: 3, only: [1, 3, 5], helpName: "1|3|5");
+        var matches = CliValues.Int("--matches", "matches per variant", 1, MAX_MATCHES, defaultValue: 1);
         var hasUpper = CliValues.TrueFalse("--has-upper", "whether a bid must raise the previous one (default false)");
-        var seed = CliValues.Int("--seed", "seed of the random source, for a repeatable run", int.MinValue, int.MaxValue, "");
-        seed.HelpName = "S";
-        var transcript = CliValues.Text("--transcript", "write one JSON event per line to FILE", "FILE");
-        var dataDir = CliValues.Text("--data-dir", "data folder to play in (default: a fresh temporary folder)", "DIR");
+        var seed = CliValues.Int("--seed", "seed of the random source, for a repeatable run", int.MinValue, int.MaxValue, helpName: "S");
+        var transcript = CliValues.FullPath("--transcript", "write one JSON event per line to FILE", "FILE");
+        var dataDir = CliValues.FullPath("--data-dir", "data folder to play in (default: a fresh temporary folder)", "DIR");
         var honestDeals = CliValues.TrueFalse("--honest-deals", "uniformly shuffled decks, without the arranged hands (default false)");
-        var pureRules = new Option<bool>("--pure-rules") { Description = "play with the rule functions alone (no table, no engine) and print games per second" };
+        var pureRules = CliValues.Flag("--pure-rules", "play with the rule functions alone (no table, no engine) and print games per second");
         // options of later simulator features go here
 
         var command = new Command("simulate", "Play whole matches headless and print a summary line per variant.");
@@ -34,6 +29,10 @@ public static class SimulateCommand
         command.Options.Add(transcript);
         command.Options.Add(dataDir);
         command.Options.Add(pureRules);
+        // the rule functions alone keep no data folder, write no transcript and always deal the arranged hands
+        CliValues.NotWith(command, transcript, pureRules, "it plays no table to write down");
+        CliValues.NotWith(command, dataDir, pureRules, "it keeps no data");
+        CliValues.NotWith(command, honestDeals, pureRules, "it always deals the arranged hands");
         command.SetAction(result =>
         {
             var options = new SimulatorOptions
@@ -48,6 +47,12 @@ public static class SimulateCommand
                 DataDirectory = result.GetValue(dataDir),
                 PureRules = result.GetValue(pureRules),
             };
+            // the transcript is written as the run goes: find a path that cannot be written before it starts
+            if (OutputPath.Refusal("simulate", new OutputPath.Output("--transcript", options.TranscriptPath, MakesFolders: false)) is { } refused)
+            {
+                Console.Error.WriteLine(refused);
+                return 1;
+            }
             return Simulator.Run(options);
         });
         return command;

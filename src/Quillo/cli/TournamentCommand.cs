@@ -4,73 +4,98 @@ using System.CommandLine;
 /// duplicate style, and one summary line at the end.</summary>
 public static class TournamentCommand
 {
+    public const int MAX_DEALS = 1_000_000;
+    public const int MAX_THREADS = 1024;
+    public const int MAX_SAMPLES = 100_000;
+    public const double MAX_BONUS = 1000;
+
     public static Command Create()
     {
-        var variant = new Option<int>("--variant") { Description = "1 plain bidding, 2 the auction", Required = true };
-        var deals = new Option<int>("--deals") { Description = "honest deals to play (five games each)", DefaultValueFactory = _ => 300 };
-        var seed = new Option<ulong>("--seed") { Description = "seed of the deals and of every decision", DefaultValueFactory = _ => 7 };
-        var hasUpper = new Option<bool>("--has-upper") { Description = "the auction's raise rule (true or false)" };
-        var threads = new Option<int>("--threads") { Description = "games played at once (default: all cores)", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var transcript = new Option<string?>("--transcript") { Description = "write every game to this file in the transcript format" };
-        var noInference = new Option<bool>("--no-inference") { Description = "sample without reading the bids (for measuring)" };
-        var noExact = new Option<bool>("--no-exact") { Description = "roll out to the end instead of solving the last cards (for measuring)" };
-        var noObjective = new Option<bool>("--no-objective") { Description = "value outcomes by tricks taken, not points (for measuring)" };
+        var variant = CliValues.Int("--variant", "1 plain bidding, 2 the auction", 1, 2, only: [1, 2], helpName: "1|2");
+        variant.Required = true;
+        var deals = CliValues.Int("--deals", "honest deals to play (five games each)", 1, MAX_DEALS, defaultValue: 300);
+        var seed = CliValues.Whole<ulong>("--seed", "seed of the deals and of every decision", ulong.MinValue, ulong.MaxValue, defaultValue: 7, helpName: "S");
+        var hasUpper = CliValues.TrueFalse("--has-upper", "the auction's raise rule (default false)");
+        var threads = CliValues.Int("--threads", "games played at once (default: all cores)", 1, MAX_THREADS, defaultValue: Math.Clamp(Environment.ProcessorCount, 1, MAX_THREADS), helpName: "T");
+        var transcript = CliValues.FullPath("--transcript", "write every game to this file in the transcript format", "FILE");
+        var noInference = CliValues.Flag("--no-inference", "sample without reading the bids (for measuring)");
+        var noExact = CliValues.Flag("--no-exact", "roll out to the end instead of solving the last cards (for measuring)");
+        var noObjective = CliValues.Flag("--no-objective", "value outcomes by tricks taken, not points (for measuring)");
 
-        var cardSamples = new Option<int>("--card-samples") { Description = "sampled deals per card decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.CardSamples };
-        var exactSamples = new Option<int>("--exact-samples") { Description = "sampled deals per solved end-game decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.ExactSamples };
-        var bidSamples = new Option<int>("--bid-samples") { Description = "sampled deals per bid or trump decision (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.BidSamples };
-        var winBonus = new Option<double>("--win-bonus") { Description = "points the search adds to a plain game it tops (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.WinBonus };
-        var bidWinBonus = new Option<double>("--auction-bid-win-bonus") { Description = "the same for the auction's bid and trump (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.AuctionBidWinBonus };
-        var cardWinBonus = new Option<double>("--auction-card-win-bonus") { Description = "the same for the auction's card play (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.AuctionCardWinBonus };
-        var exactCards = new Option<int>("--exact-cards") { Description = "solve exactly from this many cards a seat (for measuring)", DefaultValueFactory = _ => ExpertSettings.Default.ExactCards };
+        var expert = ExpertSettings.Default;
+        var cardSamples = CliValues.Int("--card-samples", "sampled deals per card decision (for measuring)", 1, MAX_SAMPLES, expert.CardSamples);
+        var exactSamples = CliValues.Int("--exact-samples", "sampled deals per solved end-game decision (for measuring)", 1, MAX_SAMPLES, expert.ExactSamples);
+        var bidSamples = CliValues.Int("--bid-samples", "sampled deals per bid or trump decision (for measuring)", 1, MAX_SAMPLES, expert.BidSamples);
+        var winBonus = CliValues.Number("--win-bonus", "points the search adds to a plain game it tops (for measuring)", 0, MAX_BONUS, expert.WinBonus);
+        var bidWinBonus = CliValues.Number("--auction-bid-win-bonus", "the same for the auction's bid and trump (for measuring)", 0, MAX_BONUS, expert.AuctionBidWinBonus);
+        var cardWinBonus = CliValues.Number("--auction-card-win-bonus", "the same for the auction's card play (for measuring)", 0, MAX_BONUS, expert.AuctionCardWinBonus);
+        var exactCards = CliValues.Int("--exact-cards", "solve exactly from this many cards a seat (for measuring)", 0, RuleConstants.HAND_SIZE, expert.ExactCards);
         var command = new Command("tournament", "Play the expert seat against three heuristic seats on honest deals, duplicate style.");
         foreach (Option option in new Option[] { variant, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective, cardSamples, exactSamples, bidSamples, winBonus, bidWinBonus, cardWinBonus, exactCards })
         {
             command.Options.Add(option);
         }
 
+        // a setting of the other variant's search, or of the end-game solver switched off, would do nothing
+        command.Validators.Add(r =>
+        {
+            int? v = CliValues.GivenValue(r, variant);
+            foreach (var (option, plain) in new (Option, bool)[] { (winBonus, true), (bidWinBonus, false), (cardWinBonus, false) })
+            {
+                if (v is not null && (v == 1) != plain && CliValues.Given(r, option))
+                    r.AddError(option.Name + " only acts with --variant " + (plain ? "1" : "2") + ".");
+            }
+        });
+        CliValues.NotWith(command, exactCards, noExact, "which solves no end game");
+        CliValues.NotWith(command, exactSamples, noExact, "which solves no end game");
+
         command.SetAction(parseResult =>
         {
             int v = parseResult.GetValue(variant);
-            int d = parseResult.GetValue(deals);
-            int t = parseResult.GetValue(threads);
-            if (v is not (1 or 2))
-            {
-                Console.Error.WriteLine("tournament: --variant takes 1 or 2");
-                return 2;
-            }
-
-            if (d < 1 || t < 1)
-            {
-                Console.Error.WriteLine("tournament: --deals and --threads take a whole number of at least 1");
-                return 2;
-            }
-
             var options = new TournamentOptions
             {
                 Ihale = v == 2,
-                Deals = d,
+                Deals = parseResult.GetValue(deals),
                 Seed = parseResult.GetValue(seed),
-                HasUpper = parseResult.GetValue(hasUpper),
-                Threads = t,
+                HasUpper = CliValues.IsTrue(parseResult.GetValue(hasUpper)),
+                Threads = parseResult.GetValue(threads),
                 TranscriptPath = parseResult.GetValue(transcript),
                 Expert = ExpertSettings.Default with
                 {
                     UseBidInference = !parseResult.GetValue(noInference),
                     UseExactEndgame = !parseResult.GetValue(noExact),
                     UseObjective = !parseResult.GetValue(noObjective),
-                    CardSamples = Math.Max(1, parseResult.GetValue(cardSamples)),
-                    ExactSamples = Math.Max(1, parseResult.GetValue(exactSamples)),
-                    BidSamples = Math.Max(1, parseResult.GetValue(bidSamples)),
-                    TrumpSamples = Math.Max(1, parseResult.GetValue(bidSamples)),
+                    CardSamples = parseResult.GetValue(cardSamples),
+                    ExactSamples = parseResult.GetValue(exactSamples),
+                    BidSamples = parseResult.GetValue(bidSamples),
+                    TrumpSamples = parseResult.GetValue(bidSamples),
                     WinBonus = parseResult.GetValue(winBonus),
                     AuctionBidWinBonus = parseResult.GetValue(bidWinBonus),
                     AuctionCardWinBonus = parseResult.GetValue(cardWinBonus),
-                    ExactCards = Math.Clamp(parseResult.GetValue(exactCards), 0, RuleConstants.HAND_SIZE),
+                    ExactCards = parseResult.GetValue(exactCards),
                 },
             };
+            // the transcript is written after the last deal: find a path that cannot be written before the first
+            if (OutputPath.Refusal("tournament", new OutputPath.Output("--transcript", options.TranscriptPath, MakesFolders: false)) is { } refused)
+            {
+                Console.Error.WriteLine(refused);
+                return 1;
+            }
+
             var bar = new TerminalProgress(Console.Error, !Console.IsErrorRedirected);
-            TournamentResult result = TournamentRunner.Run(options, bar.Report);
+            TournamentResult result;
+            try
+            {
+                result = TournamentRunner.Run(options, bar.Report);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // the folder changed during the run
+                bar.Finish();
+                Console.Error.WriteLine("tournament: --transcript " + options.TranscriptPath + " could not be written: " + e.Message);
+                return 1;
+            }
+
             bar.Finish();
             Console.Out.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "tournament: {0} expert decisions with a choice, longest {1:0.0} ms, {2} cut short by the time budget",

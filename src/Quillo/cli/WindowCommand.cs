@@ -7,61 +7,37 @@ public static class WindowCommand
 {
     public static RootCommand Create()
     {
-        var window = new Option<(int Width, int Height)?>("--window")
-        {
-            Description = "window size in pixels, from 270x480 up to 7680x4320 (default 540x960)",
-            HelpName = "WxH",
-            CustomParser = r =>
-            {
-                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-                var size = DesktopOptions.ParseSize(text);
-                if (size is null)
-                    r.AddError("--window needs WIDTHxHEIGHT in pixels from 270x480 up to 7680x4320 (e.g. 540x960), not \"" + text + "\".");
-                return size;
-            },
-        };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "start borderless fullscreen (F11 toggles)" };
-        var font = CliValues.Text("--font", "TrueType/OpenType font for the texts", "FILE");
+        var window = CliValues.Parsed<(int Width, int Height)?>("--window",
+            "window size in pixels, from 270x480 up to 7680x4320 (default 540x960)", "WxH",
+            "WIDTHxHEIGHT in pixels from 270x480 up to 7680x4320 (e.g. 540x960)",
+            (string text, out (int Width, int Height)? size) => (size = DesktopOptions.ParseSize(text)) is not null);
+        var fullscreen = CliValues.Flag("--fullscreen", "start borderless fullscreen (F11 toggles)");
+        var font = CliValues.FullPath("--font", "TrueType/OpenType font for the texts", "FILE");
         var dataDir = CliValues.FullPath("--data-dir", "folder for the user's documents", "DIR");
         var screenshot = CliValues.FullPath("--screenshot", "save one screenshot of the window as PNG ...", "PATH");
         var screenshotAfter = CliValues.Seconds("--screenshot-after", "... this many seconds after start (default 2)");
         var exitAfter = CliValues.Seconds("--exit-after", "quit cleanly after this many seconds");
-        var measureFrames = CliValues.Int("--measure-frames", "time N frames without a frame cap and print the result", 1, 10_000_000,
-            "needs a positive whole number up to 10000000");
+        var measureFrames = CliValues.Int("--measure-frames", "time N frames without a frame cap and print the result", 1, 10_000_000);
         var measureAfter = CliValues.Seconds("--measure-after", "start measuring after this many seconds (default 0)");
-        var noAudio = new Option<bool>("--no-audio") { Description = "do not open an audio device" };
-        var verbose = new Option<bool>("--verbose") { Description = "log informational messages too" };
-        var autostart = new Option<bool>("--autostart") { Description = "start a match from the menu by itself" };
-        var demo = new Option<string?>("--demo") { Description = "show a demo scene", HelpName = "popups" };
-        demo.AcceptOnlyFromAmong("popups");
-        var autoplay = new Option<int?>("--autoplay")
-        {
-            Description = "play one match with the mouse by itself (zelvo or ihale) in a fresh data folder, then exit 0 at the won or lost popup",
-            HelpName = "VARIANT",
-            CustomParser = r =>
-            {
-                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-                if (WindowAutoplay.TryParseVariant(text, out int v))
-                    return v;
-                r.AddError("unknown variant " + text + " (zelvo or ihale)");
-                return null;
-            },
-        };
-        var games = CliValues.Int("--games", "match length picked by --autoplay (1, 3 or 5)", 1, 5, "takes 1, 3 or 5", defaultValue: 1);
-        games.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() is not (1 or 3 or 5))
-                r.AddError("--games takes 1, 3 or 5");
-        });
-        var speed = CliValues.Int("--speed", "engine frames per drawn frame during --autoplay", 1, 8, "takes a whole number from 1 to 8", defaultValue: 1);
-        var shots = CliValues.Text("--shots", "folder for the --autoplay screenshots (default: artifacts/window)", "DIR");
-        var alwaysRedraw = new Option<bool>("--always-redraw") { Description = "draw every frame, even when nothing on screen changes" };
-        var reportStartup = new Option<bool>("--report-startup") { Description = "print the milliseconds from process start to the first frame and to the menu" };
-        var reportClicks = new Option<bool>("--report-clicks") { Description = "print where the menu's start button is, each pointer press and each change of scene (for window checks)" };
-        var reportMemory = new Option<bool>("--report-memory") { Description = "print the resident memory and the managed heap when quitting" };
+        var noAudio = CliValues.Flag("--no-audio", "do not open an audio device");
+        var verbose = CliValues.Flag("--verbose", "log informational messages too");
+        var autostart = CliValues.Flag("--autostart", "start a match from the menu by itself");
+        var demo = CliValues.Parsed<string?>("--demo", "show a demo scene", "popups", "popups",
+            (string text, out string? name) => (name = text) == "popups");
+        var autoplay = CliValues.Parsed<int?>("--autoplay",
+            "play one match with the mouse by itself (zelvo or ihale) in a fresh data folder, then exit 0 at the won or lost popup",
+            "VARIANT", "zelvo or ihale",
+            (string text, out int? variant) => (variant = WindowAutoplay.TryParseVariant(text, out int v) ? v : null) is not null);
+        var games = CliValues.Int("--games", "match length played by --autoplay", 1, 5, defaultValue: 1, only: [1, 3, 5], helpName: "1|3|5");
+        var speed = CliValues.Int("--speed", "engine frames per drawn frame during --autoplay", 1, 8, defaultValue: 1, helpName: "1..8");
+        var shots = CliValues.FullPath("--shots", "folder for the --autoplay screenshots (default: artifacts/window)", "DIR");
+        var alwaysRedraw = CliValues.Flag("--always-redraw", "draw every frame, even when nothing on screen changes");
+        var reportStartup = CliValues.Flag("--report-startup", "print the milliseconds from process start to the first frame and to the menu");
+        var reportClicks = CliValues.Flag("--report-clicks", "print where the menu's start button is, each pointer press and each change of scene (for window checks)");
+        var reportMemory = CliValues.Flag("--report-memory", "print the resident memory and the managed heap when quitting");
         var recordFrame = CliValues.FullPath("--record-frame", "after --measure-frames, write the drawing calls of one frame to FILE", "FILE");
-        var servicesOffline = new Option<bool>("--services-offline") { Description = "the game service refuses sign-in (its screens ask to sign in)" };
-        var adsFail = new Option<bool>("--ads-fail") { Description = "every advertisement load fails (no banner, no interstitial)" };
+        var servicesOffline = CliValues.Flag("--services-offline", "the game service refuses sign-in (its screens ask to sign in)");
+        var adsFail = CliValues.Flag("--ads-fail", "every advertisement load fails (no banner, no interstitial)");
 
         var root = new RootCommand("Quillo, the card game, in a window. Keys: F11 fullscreen, F12 screenshot into the data folder.")
         {
@@ -70,17 +46,20 @@ public static class WindowCommand
             alwaysRedraw, reportStartup, reportMemory, reportClicks, recordFrame,
             // further window options go here, read in the action below
         };
+        // an option that would do nothing is refused rather than ignored
+        CliValues.Needs(root, games, autoplay);
+        CliValues.Needs(root, speed, autoplay);
+        CliValues.Needs(root, shots, autoplay);
+        CliValues.Needs(root, screenshotAfter, screenshot);
+        CliValues.Needs(root, measureAfter, measureFrames);
+        CliValues.Needs(root, recordFrame, measureFrames);
+        CliValues.NotWith(root, autostart, autoplay, "which starts its match itself");
+        CliValues.NotWith(root, demo, autoplay, "the demo has no menu to start a match from");
+        CliValues.NotWith(root, demo, autostart, "the demo has no menu to start a match from");
         root.Validators.Add(r =>
         {
-            try
-            {
-                if (r.GetValue(exitAfter) is double exit && r.GetValue(screenshot) is not null && (r.GetValue(screenshotAfter) ?? 2.0) > exit)
-                    r.AddError("--screenshot-after is later than --exit-after; the screenshot would never be taken.");
-            }
-            catch (InvalidOperationException)
-            {
-                // one of the values is already refused with its own message
-            }
+            if (CliValues.GivenValue(r, exitAfter) is double exit && CliValues.Given(r, screenshot) && (CliValues.GivenValue(r, screenshotAfter) ?? 2.0) > exit)
+                r.AddError("--screenshot-after is later than --exit-after; the screenshot would never be taken.");
         });
         root.SetAction(result =>
         {
@@ -112,6 +91,15 @@ public static class WindowCommand
             run.Games = result.GetValue(games);
             run.Speed = result.GetValue(speed);
             run.Shots = result.GetValue(shots) ?? run.Shots;
+            // a run that would end in a write that cannot be done is refused before the window opens
+            if (OutputPath.Refusal("quillo",
+                    new("--screenshot", desktop.ScreenshotPath),
+                    new("--record-frame", desktop.RecordFramePath, MakesFolders: false),
+                    new("--shots", run.AutoplayVariant is null ? null : run.Shots, Folder: true)) is { } refused)
+            {
+                Console.Error.WriteLine(refused);
+                return 1;
+            }
             if (result.GetValue(servicesOffline))
                 LocalGameServicesClient.OfflineByDefault = true;
             if (result.GetValue(adsFail))
