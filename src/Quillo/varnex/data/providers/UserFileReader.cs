@@ -26,12 +26,26 @@ public static class UserFileReader
         }
     }
 
+    private static bool IsDanglingLink(string file)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            return info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a loop of links or a folder that cannot be searched: the open says which
+            return false;
+        }
+    }
+
     public static byte[] Read(string file)
     {
         string name = Path.GetFileName(file);
         if (Directory.Exists(file))
             throw new UserDocumentException(name, UserDocumentReasons.FOLDER_IN_PLACE);
-        if (!File.Exists(file) && IsLink(file))
+        if (IsDanglingLink(file))
             throw new UserDocumentException(name, UserDocumentReasons.DANGLING_LINK);
         try
         {
