@@ -98,7 +98,9 @@ public class DataFolderCheckTests
         }
         finally
         {
+            // the checks turned saving off in the registry the next test would get
             DataFolderState.Clear();
+            DataManagers.ResetInstanceForTests();
             foreach (var folder in mounts)
                 Run("umount", folder);
             Directory.Delete(root, recursive: true);
