@@ -70,7 +70,7 @@ public class AvatarDataManager : NDataManager
     protected override void OnLoad()
     {
         DataCollection = NXmlDataProvider.LoadFromResource<NDataCollection<AvatarData>>(XmlDataFiles.INIT_AVATAR);
-        var stored = NXmlDataProvider.LoadFromPersistent<UserAvatarDataCollection>(XmlDataFiles.USER_AVATAR, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_AVATAR);
+        var stored = NXmlDataProvider.LoadFromPersistent<UserAvatarDataCollection>(XmlDataFiles.USER_AVATAR, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_AVATAR, mendFromBackups: true);
         if (stored is null)
         {
             OnReset();

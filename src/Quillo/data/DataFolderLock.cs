@@ -36,16 +36,17 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    /// <summary>The lock file opened exclusively. One this user may not write (left by a run with other
-    /// rights) is opened for reading: the lock holds all the same, where skipping it would let two
-    /// copies write over each other.</summary>
+    /// <summary>The lock file opened exclusively. One that cannot be opened for writing (left by a run
+    /// with other rights, or in a folder on a read-only disk) is opened for reading: the lock holds all
+    /// the same, where skipping it would let two copies write over each other, and the folder's own
+    /// check then tells a read-only folder apart. Only a lock another copy holds fails both ways.</summary>
     private static FileStream Open(string path)
     {
         try
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (UnauthorizedAccessException) when (File.Exists(path))
+        catch (Exception e) when ((e is UnauthorizedAccessException or IOException) && File.Exists(path))
         {
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }

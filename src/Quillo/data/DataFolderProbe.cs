@@ -33,7 +33,8 @@ public static class DataFolderProbe
             {
                 // the first error is the one to report
             }
-            return e.Message;
+            // the system's own words for the cause ("Read-only file system"), without the probe's name
+            return UnixFiles.IsSupported && e.HResult is > 0 and < 4096 ? UnixFiles.Describe(e.HResult) : e.Message;
         }
     }
 }

@@ -1,5 +1,6 @@
 using Quillo.Platform;
 using varnex.data.managers;
+using varnex.data.providers;
 
 /// <summary>The registry of the data managers, created on first access and kept for the whole process.
 /// The call orders are load-bearing: scores load before ranks, avatars before seats. It also collects
@@ -9,6 +10,7 @@ public sealed class DataManagers
     private static DataManagers? _instance;
     private readonly List<DataProblem> _problems = new();
     private readonly Queue<DataProblem> _pendingNotices = new();
+    private readonly HashSet<string> _unreadableFiles = new(StringComparer.Ordinal);
 
     private DataManagers()
     {
@@ -43,6 +45,7 @@ public sealed class DataManagers
         LanguageDataManager = new LanguageDataManager();
         _problems.Clear();
         _pendingNotices.Clear();
+        _unreadableFiles.Clear();
         foreach (var manager in UserDocumentManagers())
             manager.ProblemReported += OnProblem;
         if (SavingDisabled)
@@ -61,7 +64,7 @@ public sealed class DataManagers
     /// <summary>True when some document could not be read, its last save failed, or saving is off:
     /// the process should end with a non-zero code.</summary>
     public bool HasFailures =>
-        SavingDisabled || (ScoreDataManager is not null && UserDocumentManagers().Any(m => m.LoadProblem is not null || m.LastSaveFailed));
+        SavingDisabled || _unreadableFiles.Count > 0 || (ScoreDataManager is not null && UserDocumentManagers().Any(m => m.LoadProblem is not null || m.LastSaveFailed));
 
     /// <summary>The next problem the window has not shown yet, if any.</summary>
     public bool TryTakeNotice(out DataProblem problem) => _pendingNotices.TryDequeue(out problem!);
@@ -85,7 +88,20 @@ public sealed class DataManagers
         yield return SettingsDataManager;
     }
 
-    private void OnProblem(NDataManager manager, DataProblem problem)
+    /// <summary>A data file kept beside the user documents (the statistics, the game service's state)
+    /// exists but cannot be read: it is reported once, as theirs are, and it is not written this run.</summary>
+    public void ReportUnreadable(UserDocumentException error)
+    {
+        if (_unreadableFiles.Add(error.FileName))
+            Record(new DataProblem(error.FileName, error.Reason, true));
+    }
+
+    /// <summary>True once <paramref name="fileName"/> was reported unreadable: nothing may write over it this run.</summary>
+    public bool IsUnreadable(string fileName) => _unreadableFiles.Contains(fileName);
+
+    private void OnProblem(NDataManager manager, DataProblem problem) => Record(problem);
+
+    private void Record(DataProblem problem)
     {
         _problems.Add(problem);
         _pendingNotices.Enqueue(problem);
@@ -122,6 +138,8 @@ public sealed class DataManagers
         AchievementDataManager.Load();
         LanguageDataManager.Load();
         ThemeDataManager.CheckUnlocked(CurrencyDataManager);
+        // read at the first record or chart, but told now, with the others
+        StatisticsStore.CheckReadable();
     }
 
     /// <summary>Writes the five user documents, each even when another fails; false when a write failed.</summary>

@@ -27,7 +27,7 @@ public class PlayerDataManager : NDataManager
     protected override void OnLoad()
     {
         DataCollection = NXmlDataProvider.LoadFromResource<NDataCollection<PlayerData>>(XmlDataFiles.INIT_PLAYER);
-        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<UserPlayerData>>(XmlDataFiles.USER_PLAYER, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_PLAYER);
+        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<UserPlayerData>>(XmlDataFiles.USER_PLAYER, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_PLAYER, mendFromBackups: true);
         if (stored is null)
         {
             OnReset();

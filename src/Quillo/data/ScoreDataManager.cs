@@ -42,28 +42,32 @@ public class ScoreDataManager : NScoreDataManager
     protected override void OnLoad()
     {
         DataCollection = NXmlDataProvider.LoadFromResource<NDataCollection<NScoreData>>(XmlDataFiles.INIT_SCORE);
-        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<NUserScoreData>>(XmlDataFiles.USER_SCORE, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_SCORE);
+        var stored = NXmlDataProvider.LoadFromPersistent<NUserDataCollection<NUserScoreData>>(XmlDataFiles.USER_SCORE, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_SCORE, mendFromBackups: true);
         if (stored is null)
         {
             OnReset();
             return;
         }
         UserDataCollection = stored;
-        InjectData();
+        InjectData(fromFile: true);
     }
 
     protected override void OnReset()
     {
         UserDataCollection = NXmlDataProvider.LoadFromResource<NUserDataCollection<NUserScoreData>>(
             XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_SCORE);
-        InjectData();
+        InjectData(fromFile: false);
     }
 
     public override string? DocumentName => XmlDataFiles.USER_SCORE + NXmlDataProvider.FILE_EXTENSION;
 
     protected override void OnSave() => NXmlDataProvider.Save(XmlDataFiles.USER_SCORE, UserDataCollection, true);
 
-    private void InjectData()
+    /// <summary>Links each score to its bounds and mends what is out of them. A score below its lower
+    /// bound read from the file takes the value of the newest backup that holds one within the bounds
+    /// (the file was damaged; the total only ever grows), else the bound; one above its upper bound
+    /// takes the bound. A repair never lowers a score below what a backup holds.</summary>
+    private void InjectData(bool fromFile)
     {
         RemoveDuplicates();
         if (GetUserScoreData((int)ScoreType.TotalScore) is null)
@@ -77,10 +81,14 @@ public class ScoreDataManager : NScoreDataManager
             user.ScoreData = FindScoreData(user.Type);
             if (user.ScoreData is { } bounds && (user.Value < bounds.MinValue || user.Value > bounds.MaxValue))
             {
-                int clamped = Math.Clamp(user.Value, bounds.MinValue, bounds.MaxValue);
+                int mended = Math.Clamp(user.Value, bounds.MinValue, bounds.MaxValue);
+                string? source = null;
+                if (fromFile && user.Value < bounds.MinValue && FromBackups(user.Type, bounds) is { } backup)
+                    (mended, source) = backup;
                 Log()?.Warning("[ScoreDataManager] " + XmlDataFiles.USER_SCORE + ": score " + user.Type + " of " + user.Value
-                    + " is outside " + bounds.MinValue + ".." + bounds.MaxValue + "; " + clamped + " is used.");
-                user.Value = clamped;
+                    + " is outside " + bounds.MinValue + ".." + bounds.MaxValue + "; " + mended
+                    + (source is null ? "" : " from " + source) + " is used.");
+                user.Value = mended;
             }
         }
     }
@@ -96,6 +104,18 @@ public class ScoreDataManager : NScoreDataManager
             Log()?.Warning("[ScoreDataManager] " + XmlDataFiles.USER_SCORE + " has score " + list[i].Type + " twice; the first is kept.");
             list.RemoveAt(i--);
         }
+    }
+
+    /// <summary>The score of <paramref name="type"/> in the newest backup that holds it within the bounds.</summary>
+    private static (int Value, string Source)? FromBackups(int type, NScoreData bounds)
+    {
+        foreach (var (name, backup) in NXmlDataProvider.LoadBackups<NUserDataCollection<NUserScoreData>>(XmlDataFiles.USER_SCORE))
+        {
+            // a record given twice counts once: the first
+            if (backup.DataList.Find(r => r.Type == type) is { } record && record.Value >= bounds.MinValue && record.Value <= bounds.MaxValue)
+                return (record.Value, name);
+        }
+        return null;
     }
 
     private NScoreData? FindScoreData(int type)

@@ -88,7 +88,7 @@ public class SettingsDataManager : NDataManager
         DataCollection = NXmlDataProvider.LoadFromResource<SettingsDataCollection>(XmlDataFiles.INIT_SETTING);
         DataCollection.AppSettingData ??= new AppSettingData();
         DataCollection.GameSettingData ??= new GameSettingData();
-        var stored = NXmlDataProvider.LoadFromPersistent<UserSettingsDataCollection>(XmlDataFiles.USER_SETTING, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_SETTING);
+        var stored = NXmlDataProvider.LoadFromPersistent<UserSettingsDataCollection>(XmlDataFiles.USER_SETTING, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_SETTING, mendFromBackups: true);
         if (stored is null)
         {
             OnReset();

@@ -1,7 +1,8 @@
 using varnex.data.providers;
 
-/// <summary>Reads and writes user_statistics.xml in the data folder through the data layer (an unreadable
-/// file is kept aside and the record starts again). Each update reads, changes and writes the document,
+/// <summary>Reads and writes user_statistics.xml in the data folder through the data layer: a damaged
+/// file is kept aside and restored from its newest backup that reads (or the record starts again); one
+/// that cannot be read at all is reported once and never written over this run. Each update reads, changes and writes the document,
 /// so several tables and tests never share a stale copy; only while the data layer holds its writes
 /// in memory is the copy last written reused.</summary>
 public static class StatisticsStore
@@ -12,9 +13,29 @@ public static class StatisticsStore
     // updates: it is what the held write holds, as long as that write is still the one we made.
     private static (byte[] Held, UserStatisticsDataCollection Doc)? _kept;
 
+    public const string FILE_NAME = USER_STATISTICS + NXmlDataProvider.FILE_EXTENSION;
+
+    /// <summary>Reports the document when it is there but cannot be read (no permission, a folder or
+    /// special file in its place, too large), without parsing it.</summary>
+    public static void CheckReadable()
+    {
+        if (Quillo.Platform.Engine.Current is not { } engine)
+            return;
+        string file = engine.Storage.PathOf(FILE_NAME);
+        try
+        {
+            if (NXmlDataProvider.HeldFile(file) is null && UserFileReader.IsPresent(file))
+                UserFileReader.Read(file);
+        }
+        catch (UserDocumentException e)
+        {
+            DataManagers.Instance.ReportUnreadable(e);
+        }
+    }
+
     public static UserStatisticsDataCollection Load()
     {
-        var stored = NXmlDataProvider.LoadFromPersistent<UserStatisticsDataCollection>(USER_STATISTICS);
+        var stored = NXmlDataProvider.LoadFromPersistent<UserStatisticsDataCollection>(USER_STATISTICS, mendFromBackups: true);
         if (stored is null)
             return new UserStatisticsDataCollection();
         // a record with a broken list must not break the next update
@@ -32,14 +53,14 @@ public static class StatisticsStore
         }
         catch (UserDocumentException e)
         {
-            Quillo.Platform.Engine.Current?.Log.Warning("[StatisticsStore] " + e.Message);
+            DataManagers.Instance.ReportUnreadable(e);
             return new UserStatisticsDataCollection();
         }
     }
 
     public static void Update(int gameTypeId, int gameCount, Action<UserStatisticsData> change)
     {
-        if (DataManagers.Instance.SavingDisabled)
+        if (DataManagers.Instance.SavingDisabled || DataManagers.Instance.IsUnreadable(FILE_NAME))
             return;
         UserStatisticsDataCollection doc;
         try
@@ -50,6 +71,7 @@ public static class StatisticsStore
         {
             // a document that cannot be read is never written over: this update is lost, the file is not
             Quillo.Platform.Engine.Current?.Log.Warning("[StatisticsStore] " + e.Message + "; the statistics are not updated.");
+            DataManagers.Instance.ReportUnreadable(e);
             return;
         }
         change(doc.Get(gameTypeId, gameCount));

@@ -41,7 +41,7 @@ public class ThemeDataManager : NDataManager
         var sorted = DataCollection.DataList.OrderBy(t => t.Price?.Value ?? 0).ToList();
         DataCollection.DataList.Clear();
         DataCollection.DataList.AddRange(sorted);
-        var stored = NXmlDataProvider.LoadFromPersistent<UserThemeDataCollection>(XmlDataFiles.USER_THEME, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_THEME);
+        var stored = NXmlDataProvider.LoadFromPersistent<UserThemeDataCollection>(XmlDataFiles.USER_THEME, XmlDataFiles.XML_BUNDLE_USER_PREFIX + XmlDataFiles.USER_THEME, mendFromBackups: true);
         if (stored is null)
         {
             OnReset();

@@ -105,6 +105,7 @@ public class TranslationDataManager : NDataManager
             CreateTranslationData(TranslationKeywords.DATA_REASON_FOLDER, "yerinde bir klasör var", "a folder is in its place"),
             CreateTranslationData(TranslationKeywords.DATA_REASON_SPECIAL, "normal bir dosya değil", "it is not a regular file"),
             CreateTranslationData(TranslationKeywords.DATA_REASON_TOO_LARGE, "1 MB'tan büyük", "it is larger than 1 MB"),
+            CreateTranslationData(TranslationKeywords.DATA_REASON_DANGLING_LINK, "var olmayan bir dosyaya bağlantı", "it is a link to a file that does not exist"),
             CreateTranslationData(TranslationKeywords.BTN_PLAY, "OYNA", "PLAY"),
             CreateTranslationData(TranslationKeywords.BTN_QUIT, "ÇIK", "QUIT"),
             CreateTranslationData(TranslationKeywords.RANK_0_TITLE, "ACEMİ", "BEGINNER"),

@@ -31,6 +31,7 @@ public static class TranslationKeywords
     public const string DATA_REASON_FOLDER = "data_reason_folder";
     public const string DATA_REASON_SPECIAL = "data_reason_special";
     public const string DATA_REASON_TOO_LARGE = "data_reason_tooLarge";
+    public const string DATA_REASON_DANGLING_LINK = "data_reason_danglingLink";
     public const string BTN_PLAY = "btn_play";
     public const string BTN_QUIT = "btn_quit";
     public const string RANK_0_TITLE = "info_rank_0_title";

@@ -78,6 +78,7 @@ public sealed class DataNotices
         UserDocumentReasons.FOLDER_IN_PLACE => TranslationManager.GetText(TranslationKeywords.DATA_REASON_FOLDER),
         UserDocumentReasons.NOT_A_REGULAR_FILE => TranslationManager.GetText(TranslationKeywords.DATA_REASON_SPECIAL),
         UserDocumentReasons.TOO_LARGE => TranslationManager.GetText(TranslationKeywords.DATA_REASON_TOO_LARGE),
+        UserDocumentReasons.DANGLING_LINK => TranslationManager.GetText(TranslationKeywords.DATA_REASON_DANGLING_LINK),
         _ => reason,
     };
 }

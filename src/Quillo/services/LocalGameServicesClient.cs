@@ -114,8 +114,9 @@ public sealed class LocalGameServicesClient : ISocialClient
 
     private bool TrySave()
     {
-        // the user chose to play without saving: the service keeps its state for this run only
-        if (DataManagers.Instance.SavingDisabled)
+        // the user chose to play without saving, or the file cannot be read: the service keeps its
+        // state for this run only
+        if (!ServicesStateFile.Saves)
             return true;
         try
         {

@@ -2,8 +2,10 @@ using System.Text.Json;
 using Quillo.Platform;
 using varnex.data.providers;
 
-/// <summary>Reads and writes the local game service's document. Writing goes through the data layer's
-/// atomic writer; a file that cannot be read is kept aside and replaced by an empty state.</summary>
+/// <summary>Reads and writes the local game service's document through the data layer's guarded reader
+/// and atomic writer. A damaged file (not JSON) is kept aside and replaced by an empty state; one that
+/// cannot be read at all (no permission, a folder or special file in its place, too large) is reported
+/// like the user documents and never written over this run: the service keeps its state in memory.</summary>
 public static class ServicesStateFile
 {
     public const string FILE_NAME = "services.json";
@@ -19,23 +21,35 @@ public static class ServicesStateFile
     public static GameServicesState Load(Engine engine)
     {
         string file = PathIn(engine);
-        byte[]? held = NXmlDataProvider.HeldFile(file);
-        if (held is null && !File.Exists(file))
+        byte[]? bytes = NXmlDataProvider.HeldFile(file);
+        try
+        {
+            // a FIFO, a folder or an oversized file in its place never hangs the start, nor is written over
+            if (bytes is null && UserFileReader.IsPresent(file))
+                bytes = UserFileReader.Read(file);
+        }
+        catch (UserDocumentException e)
+        {
+            DataManagers.Instance.ReportUnreadable(e);
+            return new GameServicesState();
+        }
+        if (bytes is null)
             return new GameServicesState();
         try
         {
-            // the guarded reader: a FIFO, a folder or an oversized file in its place never hangs the start
-            var state = JsonSerializer.Deserialize<GameServicesState>(held ?? UserFileReader.Read(file), Options);
-            if (state is not null)
+            if (JsonSerializer.Deserialize<GameServicesState>(bytes, Options) is { } state)
                 return Normalise(state);
             NXmlDataProvider.KeepAside(file, new InvalidDataException("the document is empty"));
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or UserDocumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             NXmlDataProvider.KeepAside(file, e);
         }
         return new GameServicesState();
     }
+
+    /// <summary>False while nothing may be written: saving is off for the run, or the file was there but could not be read.</summary>
+    public static bool Saves => !DataManagers.Instance.SavingDisabled && !DataManagers.Instance.IsUnreadable(FILE_NAME);
 
     public static void Save(Engine engine, GameServicesState state)
     {

@@ -100,7 +100,9 @@ public class DataSafetyTests
 
         Assert.True(Directory.Exists(statistics));
         Assert.True(Directory.Exists(saved));
-        Assert.True(env.Engine.Log.Contains("the statistics are not updated", LogLevel.Warning));
+        // found after the start: reported when first read, and no update is tried afterwards
+        Assert.Equal(StatisticsStore.FILE_NAME, Assert.Single(DataManagers.Instance.Problems).FileName);
+        Assert.True(DataManagers.Instance.IsUnreadable(StatisticsStore.FILE_NAME));
     }
 
     [Fact]
@@ -379,7 +381,7 @@ public class DataSafetyTests
         }
     }
 
-    private static (int Code, string Stderr) RunSimulate(params string[] args)
+    internal static (int Code, string Stderr) RunSimulate(params string[] args)
     {
         var err = new StringWriter();
         var old = Console.Error;

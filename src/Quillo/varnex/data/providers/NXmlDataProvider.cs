@@ -47,9 +47,6 @@ public static class NXmlDataProvider
     /// <summary>Documents already backed up while saves are not durable.</summary>
     private static readonly HashSet<string> BackedUpOnce = new(StringComparer.Ordinal);
 
-    /// <summary>The element whose children are list items (repeating them is the point).</summary>
-    private const string LIST_ELEMENT = "DataList";
-
     /// <summary>The packaged document at <paramref name="path"/> (no extension), or a new empty
     /// <typeparamref name="T"/> when there is none. A packaged document that does not parse is a
     /// broken build and is reported as such.</summary>
@@ -67,12 +64,13 @@ public static class NXmlDataProvider
     }
 
     /// <summary>The user document <paramref name="path"/> + ".xml" from the data folder; nothing when
-    /// the file does not exist or is corrupt with no backup that reads (the corrupt file is first kept
-    /// under a new name). A leftover complete temporary file newer than the document is taken in first.
-    /// Bad values in a well-formed document are replaced one by one from the packaged document
-    /// <paramref name="defaultResource"/>. Throws <see cref="UserDocumentException"/> when the file
-    /// exists but cannot be read at all.</summary>
-    public static T? LoadFromPersistent<T>(string path, string? defaultResource = null) where T : class
+    /// the file does not exist or is damaged (not XML, cut short, nested too deep) with no backup that
+    /// reads (the damaged file is first kept under a new name). A leftover complete temporary file newer
+    /// than the document is taken in first. Bad values in a well-formed document are replaced one by
+    /// one: with <paramref name="mendFromBackups"/> from the newest backup that holds a good value at
+    /// the same place, else from the packaged document <paramref name="defaultResource"/>. Throws
+    /// <see cref="UserDocumentException"/> when the file exists but cannot be read at all.</summary>
+    public static T? LoadFromPersistent<T>(string path, string? defaultResource = null, bool mendFromBackups = false) where T : class
     {
         var engine = RequireEngine();
         string file = GetPersistentFilePath(path + FILE_EXTENSION);
@@ -81,7 +79,7 @@ public static class NXmlDataProvider
         if (bytes is null)
         {
             UserDocumentBackups.RecoverTemp<T>(engine, file);
-            if (!File.Exists(file) && !Directory.Exists(file))
+            if (!UserFileReader.IsPresent(file))
                 return null;
             bytes = UserFileReader.Read(file);
         }
@@ -93,30 +91,32 @@ public static class NXmlDataProvider
                 ? XmlCodec.TryDeserialize<T>(deduplicated, out _) ?? result
                 : result;
 
-        if (TryRepair<T>(engine, name, bytes, defaultResource) is { } repaired)
+        if (TryRepair<T>(engine, file, bytes, defaultResource, mendFromBackups) is { } repaired)
             return repaired;
 
         KeepAside(engine, file, error);
-        for (int n = 1; n <= BACKUP_COUNT; n++)
+        foreach (var (backup, backupBytes) in UserDocumentBackups.Readable(engine, file))
         {
-            string backup = BackupPath(file, n);
-            if (!File.Exists(backup))
+            if (XmlCodec.TryDeserialize<T>(backupBytes, out _) is not { } restored)
                 continue;
-            try
-            {
-                var restored = XmlCodec.TryDeserialize<T>(UserFileReader.Read(backup), out _);
-                if (restored is null)
-                    continue;
-                engine.Log.Warning("[NXmlDataProvider] " + name + " restored from " + Path.GetFileName(backup) + ".");
-                UserDocumentBackups.PutBackInPlace(engine, backup, file);
-                return restored;
-            }
-            catch (UserDocumentException e)
-            {
-                engine.Log.Warning("[NXmlDataProvider] the backup " + Path.GetFileName(backup) + " cannot be used: " + e.Reason);
-            }
+            engine.Log.Warning("[NXmlDataProvider] " + name + " restored from " + Path.GetFileName(backup) + ".");
+            UserDocumentBackups.PutBackInPlace(engine, backup, file);
+            return restored;
         }
         return null;
+    }
+
+    /// <summary>The backups of the user document <paramref name="path"/> + ".xml" that read as a
+    /// <typeparamref name="T"/>, newest first, with their file names: where a value that reads but
+    /// makes no sense is looked up before it falls back to a default.</summary>
+    public static IEnumerable<(string Name, T Document)> LoadBackups<T>(string path) where T : class
+    {
+        var engine = RequireEngine();
+        foreach (var (backup, bytes) in UserDocumentBackups.Readable(engine, GetPersistentFilePath(path + FILE_EXTENSION)))
+        {
+            if (XmlCodec.TryDeserialize<T>(bytes, out _) is { } document)
+                yield return (Path.GetFileName(backup), document);
+        }
     }
 
     /// <summary>Writes <paramref name="t"/> in full to a temporary file beside the target, forces it to
@@ -265,20 +265,33 @@ public static class NXmlDataProvider
         }
     }
 
-    private static T? TryRepair<T>(Engine engine, string name, byte[] bytes, string? defaultResource) where T : class
+    private static T? TryRepair<T>(Engine engine, string file, byte[] bytes, string? defaultResource, bool mendFromBackups) where T : class
     {
         if (XmlCodec.TryLoadTree(bytes) is not { } document)
             return null;
-        XDocument? defaults = null;
-        if (defaultResource is not null && engine.Content.LoadText(defaultResource) is { } text)
+        var fallbacks = new List<(string Source, XDocument Document)>();
+        if (mendFromBackups)
         {
-            defaults = XmlCodec.TryLoadTree(Encoding.UTF8.GetBytes(text));
+            foreach (var (backup, backupBytes) in UserDocumentBackups.Readable(engine, file))
+            {
+                if (XmlCodec.TryLoadTree(backupBytes) is { } tree)
+                    fallbacks.Add(("the one in " + Path.GetFileName(backup), tree));
+            }
         }
-        var replaced = XmlRecordRepair.Repair(document, defaults, d => XmlCodec.TryDeserialize<T>(d, out _) is not null);
-        if (replaced is null)
+        if (defaultResource is not null && engine.Content.LoadText(defaultResource) is { } text
+            && XmlCodec.TryLoadTree(Encoding.UTF8.GetBytes(text)) is { } defaults)
+        {
+            fallbacks.Add(("the default", defaults));
+        }
+        var mended = XmlRecordRepair.Repair(document, fallbacks, d => XmlCodec.TryDeserialize<T>(d, out _) is not null);
+        if (mended is null)
             return null;
-        foreach (var path in replaced)
-            engine.Log.Warning("[NXmlDataProvider] " + name + ": " + path + " is not a valid value; the default is used.");
+        string name = Path.GetFileName(file);
+        foreach (var value in mended)
+        {
+            engine.Log.Warning("[NXmlDataProvider] " + name + ": " + value.Path + " \"" + value.Value + "\" is not a valid value; "
+                + (value.Source ?? "the default") + " is used.");
+        }
         return XmlCodec.TryDeserialize<T>(document, out _);
     }
 
@@ -288,7 +301,7 @@ public static class NXmlDataProvider
     {
         if (XmlCodec.TryLoadTree(bytes) is not { } document)
             return null;
-        var removed = XmlRecordRepair.RemoveRepeated(document, LIST_ELEMENT);
+        var removed = XmlRecordRepair.RemoveRepeated(document);
         foreach (var path in removed)
             engine.Log.Warning("[NXmlDataProvider] " + name + " has " + path + " more than once; the first is kept.");
         return removed.Count == 0 ? null : document;

@@ -13,6 +13,29 @@ internal static class UserDocumentBackups
     public static string BackupPath(string file, int n) =>
         file + NXmlDataProvider.BACKUP_MARK + n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The backups of <paramref name="file"/> that exist and can be read, newest first, with
+    /// their bytes; one that cannot be read is logged and passed over (it is left as it is).</summary>
+    public static IEnumerable<(string Backup, byte[] Bytes)> Readable(Engine engine, string file)
+    {
+        for (int n = 1; n <= NXmlDataProvider.BACKUP_COUNT; n++)
+        {
+            string backup = BackupPath(file, n);
+            if (!UserFileReader.IsPresent(backup))
+                continue;
+            byte[] bytes;
+            try
+            {
+                bytes = UserFileReader.Read(backup);
+            }
+            catch (UserDocumentException e)
+            {
+                engine.Log.Warning("[NXmlDataProvider] the backup " + Path.GetFileName(backup) + " cannot be used: " + e.Reason);
+                continue;
+            }
+            yield return (backup, bytes);
+        }
+    }
+
     /// <summary>Rotates the backups and copies the current document to the first one, unless it is
     /// what is about to be written or is not well-formed (a torn file is no backup). A document whose
     /// bad values were mended at load is kept: it is the only copy of what the user had.</summary>
@@ -69,7 +92,7 @@ internal static class UserDocumentBackups
         try
         {
             // a document that cannot be read must not be replaced, not even by a newer one
-            if (File.Exists(file) || Directory.Exists(file))
+            if (UserFileReader.IsPresent(file))
                 UserFileReader.Read(file);
         }
         catch (UserDocumentException)

@@ -9,11 +9,44 @@ public static class UserFileReader
     /// <summary>No user document comes near this; a larger file is not one of ours.</summary>
     public const int MAX_BYTES = 1024 * 1024;
 
+    /// <summary>True when something is at <paramref name="file"/>: a file, a folder, a special file, or
+    /// a link, even one to nothing (a document that is not there is a first run; one of these is not).</summary>
+    public static bool IsPresent(string file) => File.Exists(file) || Directory.Exists(file) || IsLink(file);
+
+    private static bool IsLink(string file)
+    {
+        try
+        {
+            return new FileInfo(file).LinkTarget is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a folder that cannot be searched: no save could be written there either
+            return false;
+        }
+    }
+
+    private static bool IsDanglingLink(string file)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            return info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a loop of links or a folder that cannot be searched: the open says which
+            return false;
+        }
+    }
+
     public static byte[] Read(string file)
     {
         string name = Path.GetFileName(file);
         if (Directory.Exists(file))
             throw new UserDocumentException(name, UserDocumentReasons.FOLDER_IN_PLACE);
+        if (IsDanglingLink(file))
+            throw new UserDocumentException(name, UserDocumentReasons.DANGLING_LINK);
         try
         {
             using var handle = Open(file, name);

@@ -6,9 +6,14 @@ using System.Xml.Serialization;
 namespace varnex.data.providers;
 
 /// <summary>The one way documents are turned into bytes and back: DTDs and external entities refused,
-/// UTF-8 without a byte-order mark, two-space indents, no namespaces.</summary>
+/// UTF-8 without a byte-order mark, two-space indents, no namespaces. Documents nested deeper than
+/// <see cref="MAX_DEPTH"/> are refused before they are parsed: building a tree of one costs time in
+/// the square of its depth, and none of ours comes near it.</summary>
 internal static class XmlCodec
 {
+    /// <summary>The deepest element nesting a user document may have (ours use five or six levels).</summary>
+    public const int MAX_DEPTH = 64;
+
     public static readonly XmlReaderSettings ReaderSettings = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
@@ -37,6 +42,8 @@ internal static class XmlCodec
     /// <summary>The document as a tree, or null when it is not well-formed XML.</summary>
     public static XDocument? TryLoadTree(byte[] bytes)
     {
+        if (TooDeep(bytes) is not null)
+            return null;
         try
         {
             using var reader = XmlReader.Create(new MemoryStream(bytes), ReaderSettings);
@@ -56,6 +63,11 @@ internal static class XmlCodec
 
     public static T? TryDeserialize<T>(byte[] bytes, out Exception? error)
     {
+        if (TooDeep(bytes) is { } deep)
+        {
+            error = deep;
+            return default;
+        }
         using var reader = XmlReader.Create(new MemoryStream(bytes), ReaderSettings);
         return TryDeserialize<T>(reader, out error);
     }
@@ -81,6 +93,28 @@ internal static class XmlCodec
             error = e;
         }
         return default;
+    }
+
+    /// <summary>The error for a document nested deeper than <see cref="MAX_DEPTH"/>, else null. One pass
+    /// of the reader, linear in the size; a document that is not well-formed is left for the parse
+    /// proper to report.</summary>
+    public static InvalidDataException? TooDeep(byte[] bytes)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new MemoryStream(bytes), ReaderSettings);
+            while (reader.Read())
+            {
+                // the root element is at depth 0
+                if (reader.NodeType == XmlNodeType.Element && reader.Depth >= MAX_DEPTH)
+                    return new InvalidDataException("it is nested more than " + MAX_DEPTH + " levels deep");
+            }
+        }
+        catch (Exception e) when (e is XmlException or DecoderFallbackException)
+        {
+            // reported by the parse that follows
+        }
+        return null;
     }
 
     private static XmlSerializerNamespaces CreateNoNamespaces()
