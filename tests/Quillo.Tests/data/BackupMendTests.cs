@@ -129,4 +129,27 @@ public class BackupMendTests
         string aside = Assert.Single(env.DataFiles(), f => f.StartsWith("user_score.xml" + NXmlDataProvider.CORRUPT_MARK, StringComparison.Ordinal));
         Assert.Equal(deep, File.ReadAllText(Path.Combine(env.DataDirectory, aside)));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ABackupNameTakenByAFolderCostsThatBackupNotTheSave(int taken)
+    {
+        using var env = new DataTestEnvironment();
+        env.WriteUserFile(XmlDataFiles.USER_SCORE, Score("1486"));
+        string file = env.UserFile(XmlDataFiles.USER_SCORE);
+        for (int n = 1; n <= NXmlDataProvider.BACKUP_COUNT; n++)
+            if (n == taken)
+                Directory.CreateDirectory(NXmlDataProvider.BackupPath(file, n));
+            else
+                WriteBackup(NXmlDataProvider.BackupPath(file, n), (1400 - n).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var data = env.Start();
+        data.ScoreDataManager.IncreaseTotalScore(90);
+
+        Assert.True(data.Save());
+        Assert.Equal(1576, env.Restart().ScoreDataManager.GetTotalScore());
+        Assert.True(Directory.Exists(NXmlDataProvider.BackupPath(file, taken)));
+    }
 }

@@ -54,19 +54,28 @@ internal static class UserDocumentBackups
         }
         if (current.AsSpan().SequenceEqual(next) || XmlCodec.TryLoadTree(current) is null)
             return;
-        string oldest = BackupPath(target, NXmlDataProvider.BACKUP_COUNT);
-        if (File.Exists(oldest))
-            File.Delete(oldest);
-        for (int n = NXmlDataProvider.BACKUP_COUNT - 1; n >= 1; n--)
+        // A backup is a courtesy to the user, the save itself is not: a backup name taken by a folder
+        // or a file that cannot be moved costs that backup, never the document being saved.
+        try
         {
-            string from = BackupPath(target, n);
-            if (File.Exists(from))
-                File.Move(from, BackupPath(target, n + 1));
-        }
-        using (var stream = CreateFresh(BackupPath(target, 1)))
-        {
+            string oldest = BackupPath(target, NXmlDataProvider.BACKUP_COUNT);
+            if (File.Exists(oldest))
+                File.Delete(oldest);
+            for (int n = NXmlDataProvider.BACKUP_COUNT - 1; n >= 1; n--)
+            {
+                string from = BackupPath(target, n);
+                string to = BackupPath(target, n + 1);
+                if (File.Exists(from) && !Directory.Exists(to) && !File.Exists(to))
+                    File.Move(from, to);
+            }
+            using var stream = CreateFresh(BackupPath(target, 1));
             stream.Write(current);
             stream.Flush(NXmlDataProvider.DurableSaves);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Current?.Log.Warning("[NXmlDataProvider] " + Path.GetFileName(target) + " is saved without a new backup: "
+                + e.Message);
         }
     }
 
