@@ -143,7 +143,7 @@ public class ResumeTests
         s.StartMatch(GameTypeId.Zelvo, 1);
         s.Session.PlayUntil(() => s.Recorder.Of<TrickEvent>().Count() == 2, "two tricks");
         var good = SavedMatchStore.Load()!;
-        Assert.Null(MatchSnapshot.Check(good));
+        Assert.Empty(SavedMatchStore.Problems(good));
         good.Seats[1].Hand[0] = good.Seats[0].Hand[0];
         SavedMatchStore.Save(good);
         Assert.Null(SavedMatchStore.Load());
