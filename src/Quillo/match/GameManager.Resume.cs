@@ -134,6 +134,13 @@ public partial class GameManager
             AbandonResume(problems);
             return true;
         }
+        // a list written as nil reads as none: the rules counted it as empty, and so does the table
+        s.Centre ??= new();
+        s.Pool ??= new();
+        s.Plays ??= new();
+        s.KozPlayedSuits ??= new();
+        foreach (var seat in s.Seats)
+            seat.Hand ??= new();
         try
         {
             RestoreMatch(s);
