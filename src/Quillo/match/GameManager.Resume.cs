@@ -1,4 +1,6 @@
+using System.Collections;
 using Quillo.Platform;
+using Quillo.Platform.Scene;
 
 /// <summary>The saved match: written at the start of every trick, after every game but the last and
 /// when the window closes at the user's turn; a table started with <see cref="SavedMatchStore.Pending"/>
@@ -114,17 +116,59 @@ public partial class GameManager
     }
 
     /// <summary>Sets the table up from the pending saved match, if there is one for this variant. Returns
-    /// false (and the caller deals as usual) otherwise.</summary>
+    /// false (and the caller deals as usual) otherwise. A save that the rules refuse, or that throws while
+    /// the table is set up from it or at its first turn, is given up: kept aside, and the menu says why.</summary>
     protected bool TryResumeMatch()
     {
         var s = SavedMatchStore.Pending;
         SavedMatchStore.Pending = null;
-        if (s is null || s.GameTypeId != _userGameSettingData.GameTypeId || MatchSnapshot.Check(s) is not null)
+        if (s is null || s.GameTypeId != _userGameSettingData.GameTypeId)
         {
             // a new match replaces the one left unfinished, even before its first trick is saved
             SavedMatchStore.Delete();
             return false;
         }
+        var problems = SavedMatchStore.Problems(s);
+        if (problems.Count > 0)
+        {
+            AbandonResume(problems);
+            return true;
+        }
+        // a list written as nil reads as none: the rules counted it as empty, and so does the table
+        s.Centre ??= new();
+        s.Pool ??= new();
+        s.Plays ??= new();
+        s.KozPlayedSuits ??= new();
+        foreach (var seat in s.Seats)
+            seat.Hand ??= new();
+        try
+        {
+            RestoreMatch(s);
+        }
+        catch (Exception e)
+        {
+            AbandonResume(e);
+        }
+        return true;
+    }
+
+    /// <summary>Gives up the resume: the save is kept aside, and the menu, loaded now, says why.</summary>
+    private void AbandonResume(IReadOnlyList<SavedMatchProblem> problems)
+    {
+        IsResumed = false;
+        StopAllCoroutines();
+        SavedMatchStore.Refuse(problems);
+        SceneManager.Instance.LoadStart();
+    }
+
+    private void AbandonResume(Exception e)
+    {
+        Engine.Log.Error("[GameManager] the table could not be set up from the saved match: " + e);
+        AbandonResume([new SavedMatchProblem(ResumeTranslationKeywords.REASON_TABLE, e.GetType().Name + ": " + e.Message)]);
+    }
+
+    private void RestoreMatch(SavedMatchData s)
+    {
         IsResumed = true;
         _userGameSettingData.GameCount = s.GameCount;
         _userGameSettingData.HasUpper = s.HasUpper;
@@ -159,7 +203,7 @@ public partial class GameManager
             SetPlayerBoardViews(BoardViewInfoState.Game);
             // the next game is dealt as the round-end popup's button would have
             InitForStartGame();
-            return true;
+            return;
         }
 
         _trickCount = s.TrickCount;
@@ -188,16 +232,32 @@ public partial class GameManager
             AddPlayedCardToPlayedCardDataPoolList(p.Seat, record);
         }
         PlaceRestoredCards(s, source);
-        RestorePlayLog(s, source);
-        RestoreExpertSeats(s, source);
+        // a save from before the play log was kept: the order follows from the tricks by the rules
+        var plays = s.Plays.Count > 0 ? s.Plays : SavedMatchReplay.PlayOrder(s) ?? [];
+        RestorePlayLog(plays, source);
+        RestoreExpertSeats(s, plays, source);
 
         SetKozIconPanelViewData(_koz);
         CardHolders!.SetSortingLayer(SORTING_LAYER_CARDS);
         InitPlayerBoardViews();
         SetPlayerBoardViews(BoardViewInfoState.Game);
         RestoreRandom(s);
-        StartCoroutine(WaitForGameStep(GameStep.TurnStart, Scaled(FIRST_TURN_WAIT_TIME)));
-        return true;
+        StartCoroutine(FirstResumedTurn(Scaled(FIRST_TURN_WAIT_TIME)));
+    }
+
+    /// <summary>The first turn of a resumed game, as the step machine would start it; a fault in it gives
+    /// the resume up instead of leaving the table stuck.</summary>
+    private IEnumerator FirstResumedTurn(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        try
+        {
+            GameTurnStart();
+        }
+        catch (Exception e)
+        {
+            AbandonResume(e);
+        }
     }
 
     private void PlaceRestoredCards(SavedMatchData s, List<CardData> source)
@@ -264,12 +324,10 @@ public partial class GameManager
 
     /// <summary>The expert seats follow a resumed game from its deal: what each seat was dealt (its hand
     /// now and the cards it has played), the bids, the contract and every card played so far, in order.</summary>
-    private void RestoreExpertSeats(SavedMatchData s, List<CardData> source)
+    private void RestoreExpertSeats(SavedMatchData s, List<SavedPlayedCard> played, List<CardData> source)
     {
         if (_expert is null)
             return;
-        // a save without the play order (none is written so) leaves the seats to the table's own rule
-        var played = s.Plays;
         var dealt = new List<CardData>[RuleConstants.SEAT_COUNT];
         for (int seat = 1; seat <= RuleConstants.SEAT_COUNT; seat++)
         {
@@ -300,10 +358,10 @@ public partial class GameManager
     }
 
     /// <summary>The play order of the game so far, put back from the save.</summary>
-    private void RestorePlayLog(SavedMatchData s, List<CardData> source)
+    private void RestorePlayLog(List<SavedPlayedCard> plays, List<CardData> source)
     {
         _playLog.Clear();
-        foreach (var p in s.Plays)
+        foreach (var p in plays)
         {
             if (MatchSnapshot.FindCard(source, p.Card) is { } card)
                 _playLog.Add((p.Seat, card));

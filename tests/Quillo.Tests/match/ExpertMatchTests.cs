@@ -22,9 +22,11 @@ public class ExpertMatchTests
     }
 
     [Theory]
-    [InlineData(GameTypeId.Zelvo, false)]
-    [InlineData(GameTypeId.Ihale, true)]
-    public void ExpertSeatsTakeUpAResumedGameWithEveryCardPlayedSoFar(GameTypeId variant, bool hasUpper)
+    [InlineData(GameTypeId.Zelvo, false, false)]
+    [InlineData(GameTypeId.Ihale, true, false)]
+    // a save from before the play log was kept: the order of play follows from the tricks
+    [InlineData(GameTypeId.Ihale, false, true)]
+    public void ExpertSeatsTakeUpAResumedGameWithEveryCardPlayedSoFar(GameTypeId variant, bool hasUpper, bool withoutPlayLog)
     {
         const int seed = 41;
         SavedMatchData saved;
@@ -36,6 +38,8 @@ public class ExpertMatchTests
                 && SavedMatchStore.Load() is { BetweenGames: false, TrickCount: 7 }, "the save at trick 7");
             saved = SavedMatchStore.Load()!;
         }
+        if (withoutPlayLog)
+            saved.Plays.Clear();
 
         using var b = new MatchTestSession(seed);
         DataManagers.Instance.SettingsDataManager.SetUserOpponentLevel(OpponentLevel.Expert);

@@ -143,11 +143,124 @@ public class ResumeTests
         s.StartMatch(GameTypeId.Zelvo, 1);
         s.Session.PlayUntil(() => s.Recorder.Of<TrickEvent>().Count() == 2, "two tricks");
         var good = SavedMatchStore.Load()!;
-        Assert.Null(MatchSnapshot.Check(good));
+        Assert.Empty(SavedMatchStore.Problems(good));
         good.Seats[1].Hand[0] = good.Seats[0].Hand[0];
         SavedMatchStore.Save(good);
         Assert.Null(SavedMatchStore.Load());
         var dir = Path.GetDirectoryName(s.Engine.Storage.PathOf("x"))!;
         Assert.Single(Directory.GetFiles(dir, SavedMatchStore.SAVED_MATCH + ".xml.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData(GameTypeId.Zelvo, false, OpponentLevel.Normal)]
+    [InlineData(GameTypeId.Ihale, true, OpponentLevel.Normal)]
+    [InlineData(GameTypeId.Ihale, false, OpponentLevel.Expert)]
+    public void EverySaveTheTableWritesIsOneTheRulesAllow(GameTypeId variant, bool upper, OpponentLevel level)
+    {
+        using var a = new MatchTestSession(61);
+        DataManagers.Instance.SettingsDataManager.SetUserOpponentLevel(level);
+        var m = a.StartMatch(variant, 3, upper);
+        string file = a.Engine.Storage.PathOf(SavedMatchStore.SAVED_MATCH + ".xml");
+        byte[] last = [];
+        int written = 0, atUsersTurn = 0, betweenGames = 0;
+        bool Check()
+        {
+            if (m.IsAtSavablePoint() && m.PlayedCardDataCenterList.Count > 0)
+            {
+                Assert.Empty(SavedMatchStore.Problems(m.CaptureMatch(betweenGames: false)).Select(p => p.Detail));
+                atUsersTurn++;
+            }
+            if (File.Exists(file) && File.ReadAllBytes(file) is var bytes && !bytes.AsSpan().SequenceEqual(last))
+            {
+                last = bytes;
+                var saved = SavedMatchStore.Load();
+                Assert.True(saved is not null, SavedMatchStore.TakeRefusal()?.Problem.Detail);
+                written++;
+                betweenGames += saved.BetweenGames ? 1 : 0;
+            }
+            return a.Recorder.Of<EndEvent>().Any();
+        }
+        while (!a.Recorder.Of<EndEvent>().Any())
+        {
+            double until = a.Engine.Clock.Time + 60;
+            a.Session.PlayUntil(() => Check() || a.Engine.Clock.Time > until, "the end of the match");
+        }
+        // a save at every trick start and between the games, and the user's turns with cards in the trick
+        Assert.Equal(3 * 13 + 2, written);
+        Assert.Equal(2, betweenGames);
+        Assert.True(atUsersTurn > 10, atUsersTurn + " turns of the user with a trick under way");
+    }
+
+    private static string SavedText(SavedMatchData s)
+    {
+        var bytes = new MemoryStream();
+        new System.Xml.Serialization.XmlSerializer(typeof(SavedMatchData)).Serialize(bytes, s);
+        return System.Text.Encoding.UTF8.GetString(bytes.ToArray());
+    }
+
+    private static InfoPopup WaitForNotice(MatchTestSession s)
+    {
+        s.Session.RunUntil(() => PopupManager.Instance is { } p && p.GetOpenCount() > 0 && s.Engine.Scenes.ActiveScene == nameof(SceneNames.Start),
+            "a popup in the menu");
+        return Assert.IsType<InfoPopup>(PopupManager.Instance.OpenUIList[^1]);
+    }
+
+    [Theory]
+    [InlineData("a plain game with hearts as trump", "koz oyun moduna ya da oynanan kartlara uymuyor", "saved_match.xml.corrupt-")]
+    [InlineData("not xml at all", "dosya bozuk", "saved_match.xml.corrupt-")]
+    public void AHostileSaveIsKeptAsideAndTheMenuSaysWhyOnce(string kind, string reason, string keptAs)
+    {
+        var save = SavedMatchValidatorTests.Position(GameTypeId.Zelvo, 3);
+        save.Koz = (int)CardType.Heart;
+        string text = kind == "not xml at all" ? kind : SavedText(save);
+        string dir;
+        using (var a = new MatchTestSession(3, d => File.WriteAllText(Path.Combine(d, SavedMatchStore.SAVED_MATCH + ".xml"), text)))
+        {
+            dir = Path.GetDirectoryName(a.Engine.Storage.PathOf("x"))!;
+            var notice = WaitForNotice(a);
+            Assert.StartsWith("Kayıtlı maç sürdürülemedi: " + reason + ". Dosya veri klasöründe " + keptAs, notice.TxtMessage!.Text, StringComparison.Ordinal);
+            Assert.False(File.Exists(Path.Combine(dir, SavedMatchStore.SAVED_MATCH + ".xml")));
+            var aside = Assert.Single(Directory.GetFiles(dir, SavedMatchStore.SAVED_MATCH + ".xml.corrupt-*"));
+            Assert.Contains(Path.GetFileName(aside), notice.TxtMessage.Text, StringComparison.Ordinal);
+            Assert.Equal(text, File.ReadAllText(aside));
+            Assert.True(a.Engine.Log.Contains("cannot", Quillo.Platform.LogLevel.Warning));
+
+            // the same notice in English
+            DataManagers.Instance.SettingsDataManager.GetUserAppSettingData().LanguageId = (int)LanguageId.EN;
+            var refusal = new SavedMatchRefusal(new SavedMatchProblem(ResumeTranslationKeywords.REASON_TRUMP, ""), "f");
+            Assert.Equal("The saved match could not be resumed: the trump does not fit the game mode or the cards played. "
+                + "The file is kept in the data folder as f; a new match starts afresh.", MenuResumeOffer.NoticeText(refusal));
+        }
+        // once: the next start finds nothing to resume and says nothing
+        using var b = new MatchTestSession(4);
+        b.Session.RunUntil(() => b.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), "the menu");
+        b.Host.Step(5);
+        Assert.Equal(0, PopupManager.Instance.GetOpenCount());
+    }
+
+    [Theory]
+    [InlineData("refused by the rules", "koz oyun moduna ya da oynanan kartlara uymuyor")]
+    [InlineData("a fault while the table is set up", "masa bu kayıttan kurulamadı")]
+    public void AResumeGivenUpAtTheTableGoesBackToTheMenuWithTheNotice(string kind, string reason)
+    {
+        using var a = new MatchTestSession(7);
+        a.StartMatch(GameTypeId.Zelvo, 1);
+        a.Session.PlayUntil(() => SavedMatchStore.Load() is { TrickCount: 2 }, "two tricks");
+        var saved = SavedMatchStore.Load()!;
+        SceneManager.Instance.LoadStart();
+        a.Session.RunUntil(() => a.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), "the menu");
+        if (kind == "refused by the rules")
+            saved.Koz = (int)CardType.Heart;
+        else
+            // the card table short of one card: the table cannot be laid out from the save
+            DataManagers.Instance.CardDataManager.DataCollection.DataList.RemoveAt(0);
+        int loads = a.Engine.Scenes.LoadCount;
+        MenuResumeOffer.Resume(saved);
+        var notice = WaitForNotice(a);
+        Assert.True(a.Engine.Scenes.LoadCount >= loads + 2, "the table was left for the menu");
+        Assert.StartsWith("Kayıtlı maç sürdürülemedi: " + reason + ".", notice.TxtMessage!.Text, StringComparison.Ordinal);
+        var dir = Path.GetDirectoryName(a.Engine.Storage.PathOf("x"))!;
+        Assert.Single(Directory.GetFiles(dir, SavedMatchStore.SAVED_MATCH + ".xml.corrupt-*"));
+        Assert.Null(SavedMatchStore.Load());
     }
 }

@@ -124,4 +124,33 @@ public class SimulatorTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("good")]
+    [InlineData("hostile")]
+    public void ARunNeitherReadsNorRemovesTheSavedMatchInItsFolder(string kind)
+    {
+        var dir = Directory.CreateTempSubdirectory("quillo-sim-resume-").FullName;
+        try
+        {
+            var save = SavedMatchValidatorTests.Position(GameTypeId.Zelvo, 3);
+            if (kind == "hostile")
+                save.Koz = (int)CardType.Heart;
+            string file = Path.Combine(dir, SavedMatchStore.SAVED_MATCH + ".xml");
+            var serializer = new System.Xml.Serialization.XmlSerializer(typeof(SavedMatchData));
+            using (var stream = File.Create(file))
+                serializer.Serialize(stream, save);
+            byte[] before = File.ReadAllBytes(file);
+
+            Simulator.Play(new SimulatorOptions { Variant = 1, Games = 1, Matches = 1, Seed = 5 }, dir, null);
+
+            Assert.Equal(before, File.ReadAllBytes(file));
+            Assert.Equal([file], Directory.GetFiles(dir, SavedMatchStore.SAVED_MATCH + "*"));
+            Assert.True(SavedMatchStore.Enabled);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
