@@ -59,6 +59,7 @@ public class TranslationDataManager : NDataManager
     {
         CreateTranslationDataList();
         OwnTranslationDataList = OwnTranslations.Create(this);
+        OwnTranslationDataList.AddRange(LearnTranslations.Create(this));
         TranslationDataList.AddRange(AssistTranslations.Create(this));
     }
 

@@ -52,6 +52,10 @@ public readonly record struct ScoreBreakdown(ScoreCase Case, int Bid, int Tricks
     /// <summary>Tricks taken beyond the bid (0 when fewer).</summary>
     public int Over => Math.Max(0, Tricks - Bid);
 
+    /// <summary>True for a bid and a trick count a game can have (what the two builders accept).</summary>
+    public static bool IsValid(Bid bid, int tricks) =>
+        bid >= global::Bid.PASS && bid <= global::Bid.Thirteen && tricks >= 0 && tricks <= RuleConstants.TRICK_COUNT;
+
     /// <summary>Plain variant, as <see cref="ScoringRules.GetZelvoPoints"/> scores it.</summary>
     public static ScoreBreakdown Zelvo(Bid bid, int tricks)
     {
