@@ -287,7 +287,7 @@ public static class HowToPlayPopups
                 new Vector2((col == 0 ? -1 : 1) * (columnWidth / 2 + 4), top - pitch / 2 - row * pitch));
             Ui.Image(cell, "Icon", SpritePaths.RANK_ICONS + rank.Id.ToString(CultureInfo.InvariantCulture), new Vector2(pitch - 10, pitch - 10),
                 new Vector2(-columnWidth / 2 + pitch / 2, 0)).PreserveAspect = true;
-            var name = Ui.Text(cell, "TxtName", "", new Vector2(columnWidth - pitch - 58, pitch - 8), new Vector2(pitch / 2 - 29, 0), 20, Ui.Ink, TextAlign.MiddleLeft);
+            var name = Ui.Text(cell, "TxtName", "", new Vector2(columnWidth - pitch - 68, pitch - 8), new Vector2(pitch / 2 - 34, 0), 20, Ui.Ink, TextAlign.MiddleLeft);
             name.WordWrap = false;
             popup.Bind(name, () => TranslationManager.GetText(rank.Name ?? ""));
             Ui.Text(cell, "TxtValue", rank.MaxValue.ToFormat(), new Vector2(62, pitch - 8), new Vector2(columnWidth / 2 - 31, 0), 18,
