@@ -60,6 +60,7 @@ public class TranslationDataManager : NDataManager
         CreateTranslationDataList();
         OwnTranslationDataList = OwnTranslations.Create(this);
         OwnTranslationDataList.AddRange(ResumeTranslations.Create(this));
+        OwnTranslationDataList.AddRange(LearnTranslations.Create(this));
         TranslationDataList.AddRange(AssistTranslations.Create(this));
     }
 

@@ -223,6 +223,10 @@ public partial class GameManager : BaseGameManager
     protected virtual void OnSetRoundEndScores() =>
         throw new InvalidOperationException("This function must be fill: OnSetRoundEndScores!");
 
+    /// <summary>How a seat's points of the game just scored follow from its bid and tricks, for the result
+    /// popups; none where the variant does not say.</summary>
+    protected virtual ScoreBreakdown? GetScoreBreakdown(PlayerData seat) => null;
+
     // ---- match set-up ----------------------------------------------------------------------
 
     protected override void OnGameInit()
@@ -938,7 +942,7 @@ public partial class GameManager : BaseGameManager
     {
         var vms = new List<GameEndPopupPlayerVm>(_playerDataList.Count);
         foreach (var seat in _playerDataList)
-            vms.Add(new GameEndPopupPlayerVm(seat, IsWon(seat.Id)));
+            vms.Add(new GameEndPopupPlayerVm(seat, IsWon(seat.Id)) { Breakdown = GetScoreBreakdown(seat) });
         return new GameEndPopupData(_currentGameCount, _userGameSettingData.GameCount, vms, onOk, onCancel, onPopupShowComplete);
     }
 

@@ -218,6 +218,14 @@ public class IhaleGameManager : GameManager
     // only the auction's winner has a bid to make
     protected override bool UserHadBid() => _wonPlayerIdForSelectBid == (int)PlayerId.One;
 
+    protected override ScoreBreakdown? GetScoreBreakdown(PlayerData seat)
+    {
+        var winnerBid = GetPlayerData(_wonPlayerIdForSelectBid)?.ScoreVm?.Bid;
+        return seat.ScoreVm is { } s && winnerBid is { } b && ScoreBreakdown.IsValid(b, s.TurnScore)
+            ? ScoreBreakdown.Ihale(seat.Id == _wonPlayerIdForSelectBid, b, s.TurnScore)
+            : null;
+    }
+
     protected override void OnSetRoundEndScores()
     {
         var winnerBid = GetPlayerData(_wonPlayerIdForSelectBid)?.ScoreVm?.Bid ?? Bid.PASS;

@@ -124,6 +124,9 @@ public class ZelvoGameManager : GameManager
         return deck;
     }
 
+    protected override ScoreBreakdown? GetScoreBreakdown(PlayerData seat) =>
+        seat.ScoreVm is { } s && ScoreBreakdown.IsValid(s.Bid, s.TurnScore) ? ScoreBreakdown.Zelvo(s.Bid, s.TurnScore) : null;
+
     protected override void OnSetRoundEndScores()
     {
         foreach (var seat in _playerDataList)

@@ -26,7 +26,7 @@ public static class ScoringRules
         return made ? 10 * tricks : -10 * b;
     }
 
-    private static int CheckBid(Bid bid)
+    internal static int CheckBid(Bid bid)
     {
         int b = (int)bid;
         if (b < (int)Bid.PASS || b > (int)Bid.Thirteen)
@@ -37,7 +37,7 @@ public static class ScoringRules
         return b;
     }
 
-    private static void CheckTricks(int tricks)
+    internal static void CheckTricks(int tricks)
     {
         if (tricks < 0 || tricks > RuleConstants.TRICK_COUNT)
         {

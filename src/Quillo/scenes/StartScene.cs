@@ -69,6 +69,8 @@ public static class StartScene
         Ui.Image(start.SceneObject, "IconPlay", SpritePaths.ICONS + "icon_play", new Vector2(70, 70), new Vector2(6, 4));
         view.BtnStart = start;
         view.BtnSettings = Ui.IconButton(menu, "BtnSettings", SpritePaths.ICONS + "icon_settings", 84, new Vector2(210, 420));
+        // the rules, beside the settings: a round "?" like the table's own
+        view.BtnHowToPlay = HowToPlayButton(menu, new Vector2(118, 420));
         view.BtnStore = Ui.IconButton(menu, "BtnStore", SpritePaths.ICONS + "icon_store", 84, new Vector2(195, -355));
         // the bottom-right corner, beside the other games; the game-services buttons keep the place left of play
         view.BtnStatistics = Ui.IconButton(menu, "BtnStatistics", SpritePaths.ICONS + "icon_statistics", 64, new Vector2(226, MenuServices.OTHER_GAMES_Y));
@@ -91,5 +93,13 @@ public static class StartScene
         PopupLayer.Register(popups, ServicePopups.Achievements(popupCanvas));
         PopupLayer.Register(popups, StatisticsPopups.Statistics(popupCanvas));
         FocusLayer.Create(e);
+    }
+
+    private static UIButton HowToPlayButton(Quillo.Platform.Scene.SceneObject menu, Vector2 position)
+    {
+        var (button, label) = Ui.Button(menu, "BtnHowToPlay", "", new Vector2(76, 76), position, ButtonSkin.Round);
+        label.SceneObject.SetActive(false);
+        Ui.Image(button.SceneObject, "Icon", SpritePaths.ICON_QUESTION_BROWN, new Vector2(76, 76), Vector2.Zero);
+        return button;
     }
 }

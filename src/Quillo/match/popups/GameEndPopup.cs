@@ -46,6 +46,7 @@ public abstract class GameEndPopup : NPopup
             row.SetTotalScore(p.ScoreVm?.TotalScore ?? 0);
             row.SetAvatar(p.AvatarData?.SpriteName ?? "");
             row.SetIsWon(vm.IsWon);
+            row.SetScoreBreakdown(vm.Breakdown);
             row.TxtTurnScore?.SceneObject.SetActive(showTurnScore);
         }
         SetLabels(_popupData);

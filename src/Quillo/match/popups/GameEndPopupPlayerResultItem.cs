@@ -18,6 +18,9 @@ public class GameEndPopupPlayerResultItem : NBehaviour
     public UIImage? BgWon;
     public UIImage? BgWonAvatar;
 
+    /// <summary>The line under the name: "bid 4, took 6: 4×10 + 2 = 42".</summary>
+    public UIText? TxtScoreBreakdown;
+
     public void SetName(string name)
     {
         if (TxtName is not null)
@@ -43,6 +46,15 @@ public class GameEndPopupPlayerResultItem : NBehaviour
     {
         if (ImgAvatar is not null && avatarSpriteName.Length > 0)
             ImgAvatar.Sprite = NAsset.GetSpriteFromPath(SpritePaths.AVATARS + avatarSpriteName);
+    }
+
+    /// <summary>Explains the game's points in the user's language; hidden when there is nothing to explain.</summary>
+    public void SetScoreBreakdown(ScoreBreakdown? breakdown)
+    {
+        if (TxtScoreBreakdown is null)
+            return;
+        TxtScoreBreakdown.Text = breakdown is { } b ? ScoreExplanation.Text(b) : "";
+        TxtScoreBreakdown.SceneObject.SetActive(breakdown is not null);
     }
 
     public void SetIsWon(bool value)

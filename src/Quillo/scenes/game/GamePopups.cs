@@ -146,9 +146,12 @@ public static class GamePopups
         Ui.Image(row, "ImgAvatarBg", SpritePaths.UI + "circle", new Vector2(70, 70), new Vector2(-160, 0), Ui.Cream);
         item.ImgAvatar = Ui.Image(row, "ImgAvatar", null, new Vector2(66, 66), new Vector2(-160, 0));
         item.ImgAvatar.PreserveAspect = true;
-        item.TxtName = Ui.Text(row, "TxtName", "", new Vector2(150, 40), new Vector2(-30, 0), 28, Ui.Cream, TextAlign.MiddleLeft, shadow: true);
-        item.TxtTurnScore = Ui.Text(row, "TxtTurnScore", "", new Vector2(80, 40), new Vector2(85, 0), 28, Ui.Cream, shadow: true);
-        item.TxtTotalScore = Ui.Text(row, "TxtTotalScore", "", new Vector2(80, 40), new Vector2(165, 0), 32, Ui.Gold, shadow: true);
+        // name and points on the upper line, how the points follow from the bid and the tricks below
+        item.TxtName = Ui.Text(row, "TxtName", "", new Vector2(150, 36), new Vector2(-30, 14), 28, Ui.Cream, TextAlign.MiddleLeft, shadow: true);
+        item.TxtTurnScore = Ui.Text(row, "TxtTurnScore", "", new Vector2(80, 36), new Vector2(85, 14), 28, Ui.Cream, shadow: true);
+        item.TxtTotalScore = Ui.Text(row, "TxtTotalScore", "", new Vector2(80, 36), new Vector2(165, 14), 32, Ui.Gold, shadow: true);
+        item.TxtScoreBreakdown = Ui.Text(row, "TxtScoreBreakdown", "", new Vector2(300, 28), new Vector2(48, -22), 20, Ui.Cream, TextAlign.MiddleLeft, shadow: true);
+        item.TxtScoreBreakdown.WordWrap = false;
         return item;
     }
 }

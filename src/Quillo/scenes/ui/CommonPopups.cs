@@ -75,9 +75,10 @@ public static class CommonPopups
 
     public static SettingsPopup Settings(SceneObject canvas)
     {
-        // sound, home and restart on top; the table options and then the on/off options below, one row each
+        // sound, home and restart on top; the table options and then the on/off options below, one row each,
+        // and the way to the rules last
         var options = SettingsOptions;
-        var size = new Vector2(440, 560 + options.Count * OPTION_ROW_PITCH);
+        var size = new Vector2(440, 560 + (options.Count + 1) * OPTION_ROW_PITCH);
         var (root, close) = Panel(canvas, nameof(PopupName.SettingsPopup), size);
         var header = Ui.Image(root, "ImgHeader", SpritePaths.ICONS + "icon_settings", new Vector2(96, 96), new Vector2(0, size.Y / 2 - 10));
         header.PreserveAspect = true;
@@ -107,6 +108,8 @@ public static class CommonPopups
             var (key, get, set) = options[i];
             popup.OptionRows.Add(OptionRow(root, key, get, set, new Vector2(0, optionsTop - i * OPTION_ROW_PITCH)));
         }
+        (popup.BtnHowToPlay, popup.TxtHowToPlay) = Ui.Button(root, "BtnHowToPlay", "", TableOptionRows.ROW_SIZE,
+            new Vector2(0, optionsTop - options.Count * OPTION_ROW_PITCH), ButtonSkin.Green, 24);
         return popup;
     }
 

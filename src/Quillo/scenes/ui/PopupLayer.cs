@@ -27,6 +27,7 @@ public static class PopupLayer
             Register(manager, CommonPopups.Confirm(canvasObj));
             Register(manager, CommonPopups.Info(canvasObj));
             Register(manager, CommonPopups.Settings(canvasObj));
+            Register(manager, HowToPlayPopups.HowToPlay(canvasObj));
         });
         return manager;
     }

@@ -17,6 +17,7 @@ public class StartMenuView : NView
     public UIButton? BtnSettings;
     public UIButton? BtnStore;
     public UIButton? BtnStatistics;
+    public UIButton? BtnHowToPlay;
     public UIButton? BtnLanguage;
     public UIImage? ImgFlag;
     public UIButton? BtnHasUpper;
@@ -38,6 +39,7 @@ public class StartMenuView : NView
         BtnSettings?.AddListener(OnBtnSettingsClick);
         BtnStore?.AddListener(OnBtnStoreClick);
         BtnStatistics?.AddListener(OnBtnStatisticsClick);
+        BtnHowToPlay?.AddListener(OnBtnHowToPlayClick);
         BtnLanguage?.AddListener(OnBtnLanguageClick);
         BtnHasUpper?.AddListener(OnBtnHasUpperClick);
         BtnOpponents?.AddListener(OnBtnOpponentsClick);
@@ -176,6 +178,12 @@ public class StartMenuView : NView
     {
         SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
         PopupManager.Instance.Show(nameof(PopupName.StatisticsPopup));
+    }
+
+    private void OnBtnHowToPlayClick()
+    {
+        SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
+        PopupManager.Instance.Show(nameof(PopupName.HowToPlayPopup));
     }
 
     private void OnBtnScoreBoardClick()

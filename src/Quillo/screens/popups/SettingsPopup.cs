@@ -12,6 +12,8 @@ public class SettingsPopup : NPopup
     public NButton? BtnHome;
     public NButtonToggle? BtnSound;
     public NButton? BtnRestart;
+    public UIButton? BtnHowToPlay;
+    public UIText? TxtHowToPlay;
     public readonly List<OptionToggleRow> OptionRows = new();
     private SettingsPopupData? _popupData;
 
@@ -21,6 +23,7 @@ public class SettingsPopup : NPopup
         BtnClose?.AddListener(OnBtnCloseClick);
         BtnHome?.Btn?.AddListener(OnBtnHomeClick);
         BtnRestart?.Btn?.AddListener(OnBtnRestartClick);
+        BtnHowToPlay?.AddListener(OnBtnHowToPlayClick);
         if (BtnSound is not null)
             BtnSound.NToggleEvent += OnSoundToggle;
     }
@@ -30,6 +33,7 @@ public class SettingsPopup : NPopup
         BtnClose?.RemoveListener(OnBtnCloseClick);
         BtnHome?.Btn?.RemoveListener(OnBtnHomeClick);
         BtnRestart?.Btn?.RemoveListener(OnBtnRestartClick);
+        BtnHowToPlay?.RemoveListener(OnBtnHowToPlayClick);
         if (BtnSound is not null)
             BtnSound.NToggleEvent -= OnSoundToggle;
         base.OnDestroy();
@@ -46,6 +50,8 @@ public class SettingsPopup : NPopup
         BtnSound?.SetSelected(soundOn, true);
         foreach (var row in OptionRows)
             row.Refresh();
+        if (TxtHowToPlay is not null)
+            TxtHowToPlay.Text = TranslationManager.GetText(LearnTranslationKeywords.TITLE);
     }
 
     private void OnSoundToggle(NToggle toggle)
@@ -81,6 +87,13 @@ public class SettingsPopup : NPopup
             TranslationManager.GetText(TranslationKeywords.BTN_NO),
             _ => Game.Instance.StartNewGame(),
             null));
+    }
+
+    /// <summary>The rules open above the settings, which stay open beneath.</summary>
+    private void OnBtnHowToPlayClick()
+    {
+        SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
+        PopupManager.Instance.Show(nameof(PopupName.HowToPlayPopup));
     }
 
     private void OnBtnCloseClick()
