@@ -65,7 +65,7 @@ public class IhaleGameManager : GameManager
 
     protected override void OnLastBidSelected(int playerId)
     {
-        if (playerId != (int)PlayerId.One && HasBiggerBidThenPlayer((int)PlayerId.One))
+        if (IhaleBidRules.UserBidsAgain((PlayerId)playerId, HasBiggerBidThenPlayer((int)PlayerId.One)))
         {
             // outbid after a real bid: the user bids once more, with the taken bids updated
             _isPlayerSelectBid = false;
@@ -114,16 +114,16 @@ public class IhaleGameManager : GameManager
         IhaleBidRules.AddSelectedBid(_selectedBidList, bid);
     }
 
-    public CardType GetFakeKoz(List<CardData> cardDataList) => IhaleBidRules.GetFakeKoz(cardDataList);
-
-    private int GetCardTypeTotalValue(List<CardData> cardDataList, CardType cardType) =>
-        IhaleBidRules.GetCardTypeTotalValue(cardDataList, cardType);
-
     private bool HasBiggerBidThenPlayer(int playerId)
     {
         var bid = GetPlayerData(playerId)?.ScoreVm?.Bid ?? Bid.PASS;
         return _selectedBidList is not null && IhaleBidRules.HasBiggerBidThan(_selectedBidList, bid);
     }
+
+    public CardType GetFakeKoz(List<CardData> cardDataList) => IhaleBidRules.GetFakeKoz(cardDataList);
+
+    private int GetCardTypeTotalValue(List<CardData> cardDataList, CardType cardType) =>
+        IhaleBidRules.GetCardTypeTotalValue(cardDataList, cardType);
 
     private bool IsEverybodySelectBidPass()
     {
