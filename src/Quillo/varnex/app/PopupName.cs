@@ -17,4 +17,5 @@ public enum PopupName
     LeaderboardPopup = 13,
     AchievementsPopup = 14,
     StatisticsPopup = 15,
+    LinkPopup = 16,
 }
