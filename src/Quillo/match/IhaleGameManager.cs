@@ -114,16 +114,16 @@ public class IhaleGameManager : GameManager
         IhaleBidRules.AddSelectedBid(_selectedBidList, bid);
     }
 
+    public CardType GetFakeKoz(List<CardData> cardDataList) => IhaleBidRules.GetFakeKoz(cardDataList);
+
+    private int GetCardTypeTotalValue(List<CardData> cardDataList, CardType cardType) =>
+        IhaleBidRules.GetCardTypeTotalValue(cardDataList, cardType);
+
     private bool HasBiggerBidThenPlayer(int playerId)
     {
         var bid = GetPlayerData(playerId)?.ScoreVm?.Bid ?? Bid.PASS;
         return _selectedBidList is not null && IhaleBidRules.HasBiggerBidThan(_selectedBidList, bid);
     }
-
-    public CardType GetFakeKoz(List<CardData> cardDataList) => IhaleBidRules.GetFakeKoz(cardDataList);
-
-    private int GetCardTypeTotalValue(List<CardData> cardDataList, CardType cardType) =>
-        IhaleBidRules.GetCardTypeTotalValue(cardDataList, cardType);
 
     private bool IsEverybodySelectBidPass()
     {
