@@ -195,6 +195,13 @@ public sealed class WindowAutoplay
             Shot("trick");
             return;
         }
+        // the interstitial is shot and closed whatever lies beneath it (on a used data folder a rank
+        // announcement may come over the result first)
+        if (engine.FindComponent<HouseInterstitialView>() is { IsOpen: true })
+        {
+            ActOnInterstitial(engine);
+            return;
+        }
         if (settled && top is GameResultPopup)
         {
             // the interstitial covers the result first; the result is shot once it is closed
