@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Plays one whole 1-game match of each variant in the real window (under Xvfb when there is no
-# display), with the mouse, from a fresh data folder: the game picks the variant in the menu, clicks
+# display), with the mouse, the first from a fresh data folder and the second in the folder the first
+# has used, with the rating question due (it must be answered "later"): the game picks the variant in the menu, clicks
 # play, plays every card and popup, takes screenshots at the bid popup, at a full trick, at the
 # match result and at the interstitial that follows it, closes that, goes home, opens the leaderboard
 # (which must show the stored total) and the achievements in both languages, and exits 0. Each
@@ -45,6 +46,12 @@ for variant in zelvo ihale; do
   dir="$out/$variant"
   rm -rf "$dir"
   mkdir -p "$dir"
+  if [ "$variant" = ihale ]; then
+    # a used folder: the first match's documents, and the rating question due at the next menu
+    cp -r "$tmp/data-zelvo" "$tmp/data-ihale"
+    rm -f "$tmp/data-ihale/quillo.lock"
+    sed -i 's#<State>[0-9]*</State>#<State>2</State>#' "$tmp/data-ihale/user_setting.xml"
+  fi
   timeout 280 "${runner[@]}" dotnet run --project src/Quillo/Quillo.csproj -c Release --no-build -- \
     --autoplay "$variant" --games 1 --speed "$speed" --no-audio --data-dir "$tmp/data-$variant" \
     --shots "$dir" >"$tmp/$variant.log" 2>&1
@@ -53,6 +60,9 @@ for variant in zelvo ihale; do
   if [ $code -ne 0 ]; then
     grep -v '^ALSA lib' "$tmp/$variant.log" | tail -30
     fail "$variant: the game exited with $code${result:+, $result}"
+  fi
+  if [ "$variant" = ihale ] && ! grep -q '^autoplay: answered ' "$tmp/$variant.log"; then
+    fail "$variant: the rating question on the used data folder was not answered"
   fi
   echo "window-match: $variant: ${result#autoplay: }"
   for shot in bid trick result interstitial leaderboard achievements leaderboard_en achievements_en; do

@@ -147,6 +147,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
         Engine.Log.Written += WriteToConsole;
         RaylibLog.Attach(Engine.Log);
+        // the window's clipboard: called from the game's button handlers, on this thread
+        if (Engine.App is DesktopAppServices app)
+            app.Clipboard ??= text => Raylib.SetClipboardText(text);
         foreach (var w in early)
             Engine.Log.Warning(w);
         _audio.WarningSink = Engine.Log.Warning;

@@ -74,6 +74,40 @@ public class ContentAndServicesTests
     }
 
     [Fact]
+    public void AFailedOpenerNamesTheLink()
+    {
+        const string url = "https://example.org/store/page";
+        // an opener that does not exist fails at once
+        var log = new Log();
+        var missing = new DesktopAppServices(log, "1") { Opener = "/nonexistent/quillo-opener" };
+        Assert.False(missing.OpenUrl(url));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Could not open link " + url + ": ", StringComparison.Ordinal));
+        Assert.False(missing.TryTakeFailedLink(out _));
+
+        // one that starts and then gives up is reported once it exits, with the link
+        if (!File.Exists("/bin/false") && !File.Exists("/usr/bin/false"))
+            return;
+        var late = new DesktopAppServices(log, "1") { Opener = "false" };
+        Assert.True(late.OpenUrl(url));
+        string? failed = null;
+        Assert.True(SpinWait.SpinUntil(() => late.TryTakeFailedLink(out failed), TimeSpan.FromSeconds(20)));
+        Assert.Equal(url, failed);
+        Assert.True(log.Contains("Could not open link " + url + ": false exited with code 1", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void TheClipboardGoesToTheHostsSinkWhenThereIsOne()
+    {
+        var services = new DesktopAppServices(new Log(), "1");
+        Assert.False(services.SetClipboardText("a"));
+        Assert.Equal("a", services.ClipboardText);
+        var copied = new List<string>();
+        services.Clipboard = copied.Add;
+        Assert.True(services.SetClipboardText("b"));
+        Assert.Equal(["b"], copied);
+    }
+
+    [Fact]
     public void SeededRandomIsReproducible()
     {
         var a = RandomSource.Create(42);

@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
 """Replays a simulator transcript against the table rules, independently of the game's code:
-cards dealt and conserved, every play legal, trick winners, 13 tricks per game, turn order,
-scores from bids and tricks, running totals and the stored total score. Exit 1 on the first
-inconsistency, printing where it is."""
+cards dealt and conserved, the bidding order and the auction's turns, every play legal, trick
+winners, 13 tricks per game, turn order, scores from bids and tricks, running totals and the stored
+total score. Exit 1 on the first inconsistency, printing where it is; with --keep-going every broken
+game is printed and counted, and the exit is 1 when there was any."""
 import json
 import sys
 
@@ -62,9 +63,65 @@ def ihale_points(is_winner, winner_bid, tricks):
     return 10 * tricks if made else -10 * winner_bid
 
 
+KEEP_GOING = False
+broken = set()
+current_game = None
+
+
 def fail(where, msg):
     print("FAIL at %s: %s" % (where, msg))
-    sys.exit(1)
+    if not KEEP_GOING:
+        sys.exit(1)
+    broken.add(current_game)
+
+
+def seat_after(seat):
+    return str(int(seat) % 4 + 1)
+
+
+def check_bid_order(where, state):
+    """One bid a seat, from the start seat round the table."""
+    bids, seat = state["bids"], state["start"]
+    for i, (s, _) in enumerate(bids[:4]):
+        if s != seat:
+            fail(where, "bid %d came from seat %s, the turn was seat %s's" % (i + 1, s, seat))
+            return False
+        seat = seat_after(seat)
+    if len(bids) < 4:
+        fail(where, "only %d bids before the game began" % len(bids))
+        return False
+    return True
+
+
+def check_auction(where, state, ev):
+    """The auction: after the round of bids seat 1 bids once more when it made a real bid, was outbid
+    and was not the last to bid; every real bid is 5 to 13 and above every earlier one; the highest
+    standing bid wins, and when every seat passed the start seat wins at 4."""
+    bids = state["bids"]
+    if not check_bid_order(where, state):
+        return
+    top = 0
+    for s, b in bids:
+        if b != 0 and not 5 <= b <= 13:
+            fail(where, "seat %s bid %d in the auction" % (s, b))
+        elif b != 0 and b <= top:
+            fail(where, "seat %s bid %d, which does not top %d" % (s, b, top))
+        top = max(top, b)
+    first = dict(bids[:4])
+    again = bids[3][0] != "1" and first["1"] != 0 and any(b > first["1"] for _, b in bids[:4])
+    if again and (len(bids) != 5 or bids[4][0] != "1"):
+        fail(where, "seat 1 bid %d and was outbid, but did not get its second turn (bids %s)" % (first["1"], bids))
+        return
+    if not again and len(bids) != 4:
+        fail(where, "%d bids where the round has 4 (bids %s)" % (len(bids), bids))
+        return
+    standing = dict(bids)
+    if all(b == 0 for b in standing.values()):
+        expected = (state["start"], 4)
+    else:
+        expected = max(standing.items(), key=lambda sb: sb[1])
+    if state["contract"] != expected:
+        fail(where, "seat %s won the auction at %d, the bids give seat %s at %d" % (state["contract"] + expected))
 
 
 def choose(n, k):
@@ -93,6 +150,7 @@ def check_honest(deals):
 
 
 def main(path, honest=False):
+    global current_game
     deals = []
     matches = games_checked = 0
     state = None
@@ -116,8 +174,16 @@ def main(path, honest=False):
             all_cards = sorted(c for h in hands.values() for c in h)
             if len(all_cards) != 52 or len(set(all_cards)) != 52 or any(len(h) != 13 for h in hands.values()):
                 fail(where, "the deal is not 52 distinct cards, 13 a seat")
+            current_game = (matches, ev["game"])
+            # the first game opens with the diamond Two's holder, each later one with the next seat
+            if ev["game"] == 1:
+                opener = next(s for s, h in hands.items() if "D2" in h)
+            else:
+                opener = seat_after(state["start"])
+            if str(ev["start"]) != opener:
+                fail(where, "seat %s opens the bidding, the rules give seat %s" % (ev["start"], opener))
             state.update(hands=hands, bids=[], trick=[], tricks={s: 0 for s in "1234"}, koz=None, koz_used=False,
-                         trick_no=0, last_winner=None, game=ev["game"], contract=None)
+                         trick_no=0, last_winner=None, game=ev["game"], contract=None, start=str(ev["start"]))
         elif e == "bid":
             state["bids"].append((str(ev["seat"]), ev["bid"]))
         elif e == "contract":
@@ -125,6 +191,10 @@ def main(path, honest=False):
             state["contract"] = (str(ev["winner"]), ev["bid"])
             if state["variant"] == 1 and ev["trump"] != 1:
                 fail(where, "the plain variant's trump is not spades")
+            if state["variant"] == 2:
+                check_auction(where, state, ev)
+            elif check_bid_order(where, state) and len(state["bids"]) != 4:
+                fail(where, "%d bids in the plain variant" % len(state["bids"]))
         elif e == "play":
             seat, c = str(ev["seat"]), ev["card"]
             if state["koz"] is None:
@@ -201,6 +271,9 @@ def main(path, honest=False):
             if sorted(ev["winners"]) != state.get("last_winners"):
                 fail(where, "match winners %s, the last game gives %s" % (ev["winners"], state.get("last_winners")))
             stored_after = None if state["tournament"] else ev["storedAfter"]
+    if broken:
+        print("replay: %d matches, %d of %d games break a rule" % (matches, len(broken), games_checked))
+        sys.exit(1)
     print("replay: %d matches, %d games consistent" % (matches, games_checked))
     if honest:
         check_honest(deals)
@@ -208,4 +281,5 @@ def main(path, honest=False):
 
 if __name__ == "__main__":
     args = sys.argv[1:]
+    KEEP_GOING = "--keep-going" in args[:-1]
     main(args[-1], honest="--honest" in args[:-1])

@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 /// <summary>Plays one game of the duplicate tournament on the pure rules: four heuristic seats, or one expert
 /// seat among three heuristic ones. The heuristic seats bid by the table's formulas (their auction pass draws
-/// are fixed per deal, so every game of a deal sees the same draws) and play by the table's heuristic.</summary>
+/// are fixed per deal, so every game of a deal sees the same draws) and play by the table's heuristic. The
+/// bidding follows the table's: seat 0 stands for the user and gets the auction's second turn as the user does.</summary>
 public static class DuplicateGame
 {
     public static DuplicateGameRecord Play(bool ihale, bool hasUpper, ulong[] hands, ReadOnlySpan<int> passDraws,
@@ -26,9 +27,26 @@ public static class DuplicateGame
 
         Span<int> bids = stackalloc int[4];
         int selected = 0;
-        for (int i = 0; i < 4; i++)
+        int highestBid = 0;
+        for (int turn = 0; ; turn++)
         {
-            int seat = (start + i) & 3;
+            // one bid a seat round the table, then in the auction the user's seat (0) once more when the table
+            // would give it that turn
+            int seat;
+            if (turn < 4)
+            {
+                seat = (start + turn) & 3;
+            }
+            else if (turn == 4 && ihale
+                && IhaleBidRules.UserBidsAgain((PlayerId)(((start + 3) & 3) + 1), IhaleBidRules.IsOutbid((Bid)bids[0], (Bid)highestBid)))
+            {
+                seat = 0;
+            }
+            else
+            {
+                break;
+            }
+
             int bid;
             if (seat == expertSeat)
             {
@@ -50,6 +68,7 @@ public static class DuplicateGame
             }
 
             bids[seat] = bid;
+            highestBid = Math.Max(highestBid, bid);
             rec.BidSeats.Add(seat);
             rec.BidValues.Add(bid);
             view?.AddBid(seat, bid);

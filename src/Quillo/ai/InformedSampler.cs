@@ -56,7 +56,7 @@ public sealed class InformedSampler
         double w = 1;
         for (int s = 0; s < 4; s++)
         {
-            if (s == k.Me || k.CalledBid[s] < 0)
+            if (s == k.Me || k.RoundBid[s] < 0)
             {
                 continue;
             }
@@ -64,9 +64,9 @@ public sealed class InformedSampler
             ulong dealt = hands[s] | k.PlayedBy[s];
             bool formula = v.HeuristicSeats[s];
             w *= v.Ihale
-                ? BidModel.IhaleLikelihood(dealt, k.CalledBid[s], k.SelectedBefore[s], v.HasUpper,
+                ? BidModel.IhaleLikelihood(dealt, k.RoundBid[s], k.SelectedBefore[s], v.HasUpper,
                     s == v.Declarer ? v.Trump : -1, formula)
-                : BidModel.ZelvoLikelihood(dealt, k.CalledBid[s], formula);
+                : BidModel.ZelvoLikelihood(dealt, k.RoundBid[s], formula);
         }
 
         return w;

@@ -12,7 +12,12 @@ public sealed class Knowledge
     /// <summary>The last bid of each seat, −1 before it bids.</summary>
     public readonly int[] CalledBid = new int[4];
 
-    /// <summary>Auction bids taken before each seat's bid (one bit per bid value).</summary>
+    /// <summary>The bid each seat made in the round of bids, −1 before it bids. The hands are read from it:
+    /// the user's seat may bid once more in the auction, and a formula seat's second bid is always a pass
+    /// that says nothing of its hand.</summary>
+    public readonly int[] RoundBid = new int[4];
+
+    /// <summary>Auction bids taken before each seat's bid in the round (one bit per bid value).</summary>
     public readonly int[] SelectedBefore = new int[4];
 
     public int Selected;
@@ -27,12 +32,18 @@ public sealed class Knowledge
         Array.Clear(PlayedBy);
         Array.Clear(Forbidden);
         Array.Fill(CalledBid, -1);
+        Array.Fill(RoundBid, -1);
         Array.Clear(SelectedBefore);
         Selected = 0;
         for (int i = 0; i < v.BidSeats.Count; i++)
         {
             int seat = v.BidSeats[i];
-            SelectedBefore[seat] = Selected;
+            if (RoundBid[seat] < 0)
+            {
+                SelectedBefore[seat] = Selected;
+                RoundBid[seat] = v.BidValues[i];
+            }
+
             CalledBid[seat] = v.BidValues[i];
             if (v.Ihale)
             {

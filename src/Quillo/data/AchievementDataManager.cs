@@ -36,7 +36,7 @@ public class AchievementDataManager : NDataManager
         GameServices.Client.ReportProgress(guid, percentage, success =>
         {
             if (success)
-                Engine.Current?.Log.Warning("ReportAchievementToSocial: SUCCESS");
+                Engine.Current?.Log.Info("ReportAchievementToSocial: SUCCESS");
             else
                 Engine.Current?.Log.Error("ReportAchievementToSocial: FAIL");
         });
@@ -52,7 +52,7 @@ public class AchievementDataManager : NDataManager
             GameServices.Client.ReportProgress(rank.Guid_Andorid ?? string.Empty, progress, success =>
             {
                 if (success)
-                    Engine.Current?.Log.Warning("ReportAchievementToSocialInit: SUCCESS");
+                    Engine.Current?.Log.Info("ReportAchievementToSocialInit: SUCCESS");
                 else
                     Engine.Current?.Log.Error("ReportAchievementToSocialInit: FAIL");
             });

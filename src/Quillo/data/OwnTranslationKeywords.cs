@@ -12,4 +12,9 @@ public static class OwnTranslationKeywords
     public const string HOUSE_AD_CORVEL_LINE = "own_house_ad_corvel_line";
     public const string HOUSE_AD_ZELVO_NAME = "own_house_ad_zelvo_name";
     public const string HOUSE_AD_ZELVO_LINE = "own_house_ad_zelvo_line";
+    public const string LINK_NOT_OPENED = "own_link_not_opened";
+    public const string LINK_RATE_NOT_OPENED = "own_link_rate_not_opened";
+    public const string BTN_COPY = "own_btn_copy";
+    public const string BTN_COPIED = "own_btn_copied";
+    public const string BTN_COPY_FAILED = "own_btn_copy_failed";
 }

@@ -18,7 +18,7 @@ public class ScoreDataManager : NScoreDataManager
         GameServices.Client.ReportScore(GetTotalScore(), Config.LEADERBOARD_ID, success =>
         {
             if (success)
-                Log()?.Warning("ReportScoreToSocial: SUCCESS");
+                Log()?.Info("ReportScoreToSocial: SUCCESS");
             else
                 Log()?.Error("ReportScoreToSocial: FAIL!");
         });

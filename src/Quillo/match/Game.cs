@@ -103,6 +103,7 @@ public class Game : NGame
     {
         var scene = SceneManager.Instance?.CurrentSceneName;
         _notices.Update(Engine, scene);
+        LinkOpener.Update(Engine);
         if (!Engine.Input.BackKeyDown)
             return;
         var popups = PopupManager.Instance;
@@ -127,13 +128,14 @@ public class Game : NGame
         PopupManager.Instance.Show(nameof(PopupName.ConfirmPopup), data);
     }
 
-    /// <summary>Marks the game as rated, saves, and opens this game's store page.</summary>
+    /// <summary>Marks the game as rated, saves, and opens this game's store page. The premium themes stay
+    /// unlocked when the page does not open: the notice thanks the user and shows the address.</summary>
     public void RateUs()
     {
         var settings = DataManagers.Instance.SettingsDataManager;
         settings.SetRate(true);
         settings.Save();
-        Engine.App.OpenUrl(Config.STORE_LINK);
+        LinkOpener.Open(Engine, Config.STORE_LINK, OwnTranslationKeywords.LINK_RATE_NOT_OPENED);
     }
 
     /// <summary>Restores the five user documents to their packaged defaults and returns to the menu.</summary>

@@ -761,7 +761,7 @@ public partial class GameManager : BaseGameManager
             return;
         if (!AllowPlayCard(card))
         {
-            Engine.Log.Warning("AllowPlayCard RETURN: " + card.Name);
+            Engine.Log.Info("AllowPlayCard RETURN: " + card.Name);
             return;
         }
         ResetPlayableCards();

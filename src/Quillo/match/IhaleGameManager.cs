@@ -65,7 +65,7 @@ public class IhaleGameManager : GameManager
 
     protected override void OnLastBidSelected(int playerId)
     {
-        if (playerId != (int)PlayerId.One && HasBiggerBidThenPlayer((int)PlayerId.One))
+        if (IhaleBidRules.UserBidsAgain((PlayerId)playerId, HasBiggerBidThenPlayer((int)PlayerId.One)))
         {
             // outbid after a real bid: the user bids once more, with the taken bids updated
             _isPlayerSelectBid = false;

@@ -215,23 +215,30 @@ public static class IhaleBidRules
 
     /// <summary>False for a pass; otherwise true when a bid higher than <paramref name="bid"/> is on the table.
     /// Decides whether the user, outbid after a real bid, gets a second turn.</summary>
-    public static bool HasBiggerBidThan(IReadOnlyList<Bid> selectedBids, Bid bid)
-    {
-        ArgumentNullException.ThrowIfNull(selectedBids);
-        if (bid == Bid.PASS)
-        {
-            return false;
-        }
+    public static bool HasBiggerBidThan(IReadOnlyList<Bid> selectedBids, Bid bid) => IsOutbid(bid, GetHighestBid(selectedBids));
 
-        for (int i = 0; i < selectedBids.Count; i++)
+    /// <summary>Whether the user (seat One) bids once more when the round of four bids is over: it was
+    /// outbid (<see cref="IsOutbid"/>) and the round's last bidder was another seat. Only the user gets this
+    /// turn, once a game: the turn is the user's own, so it ends the auction.</summary>
+    public static bool UserBidsAgain(PlayerId lastBidder, bool userOutbid) => lastBidder != PlayerId.One && userOutbid;
+
+    /// <summary>True when <paramref name="bid"/> is a real bid and <paramref name="highestBid"/> tops it.</summary>
+    public static bool IsOutbid(Bid bid, Bid highestBid) => bid != Bid.PASS && highestBid > bid;
+
+    /// <summary>The highest bid of the list, or a pass when it holds none.</summary>
+    public static Bid GetHighestBid(IReadOnlyList<Bid> bids)
+    {
+        ArgumentNullException.ThrowIfNull(bids);
+        Bid top = Bid.PASS;
+        for (int i = 0; i < bids.Count; i++)
         {
-            if (selectedBids[i] > bid)
+            if (bids[i] > top)
             {
-                return true;
+                top = bids[i];
             }
         }
 
-        return false;
+        return top;
     }
 
     public static bool IsEverybodyPass(IReadOnlyList<Bid> bids)

@@ -124,7 +124,10 @@ public sealed class WindowAutoplay
     private void ActInMenu(Engine engine)
     {
         if (PopupManager.Instance is { IsDestroyed: false } popups && popups.GetOpenCount() > 0)
+        {
+            AnswerMenuPopup(engine, popups);
             return;
+        }
         if (_menuSince < 0)
             _menuSince = engine.Clock.Time;
         if (engine.Clock.Time - _menuSince < MENU_DELAY || engine.Clock.Time - _lastClick < MENU_CLICK_GAP)
@@ -149,6 +152,30 @@ public sealed class WindowAutoplay
         _menuStep++;
     }
 
+    /// <summary>A used data folder greets the menu with a question (the resume offer, the rating
+    /// prompt): it is answered the way that keeps the run a plain new match: the resume offer with no,
+    /// the rating prompt with later. Any other popup is closed.</summary>
+    private void AnswerMenuPopup(Engine engine, PopupManager popups)
+    {
+        var top = popups.OpenUIList[^1] as NPopup;
+        if (top is null || popups.IsClosing(top) || !UserAutoplayer.IsSettled(top) || engine.Clock.Time - _lastClick < MENU_CLICK_GAP)
+            return;
+        UIButton? button = top switch
+        {
+            ConfirmPopup confirm => confirm.BtnCancel,
+            InfoPopup info => info.BtnOk ?? info.BtnClose,
+            _ => UserAutoplayer.FindButton(top, "BtnClose"),
+        };
+        if (button is null)
+        {
+            Finish(engine, 4, null, "the menu shows " + top.GetType().Name + " and it has no button to close it");
+            return;
+        }
+        string what = top is ConfirmPopup c ? "\"" + c.PopupData?.Message?.ReplaceLineEndings(" ") + "\" with \"" + c.PopupData?.BtnCancelText + "\"" : top.GetType().Name;
+        Console.Out.WriteLine("autoplay: answered " + what);
+        Click(engine, button);
+    }
+
     private void ActAtTable(Engine engine)
     {
         var popups = PopupManager.Instance;
@@ -166,6 +193,13 @@ public sealed class WindowAutoplay
         {
             _trickShot = true;
             Shot("trick");
+            return;
+        }
+        // the interstitial is shot and closed whatever lies beneath it (on a used data folder a rank
+        // announcement may come over the result first)
+        if (engine.FindComponent<HouseInterstitialView>() is { IsOpen: true })
+        {
+            ActOnInterstitial(engine);
             return;
         }
         if (settled && top is GameResultPopup)
@@ -242,10 +276,10 @@ public sealed class WindowAutoplay
         var top = popups.GetOpenCount() > 0 ? popups.OpenUIList[^1] as NPopup : null;
         if (top is not null && (popups.IsClosing(top) || !UserAutoplayer.IsSettled(top)))
             return;
-        // a question of the menu's own (the rating prompt) is declined as a person in a hurry would
-        if (top is ConfirmPopup confirm)
+        // a question of the menu's own (the rating prompt) is put off as a person in a hurry would
+        if (top is ConfirmPopup or InfoPopup)
         {
-            Click(engine, confirm.BtnCancel!);
+            AnswerMenuPopup(engine, popups);
             return;
         }
         string lang = DataManagers.Instance.SettingsDataManager.GetUserAppSettingData().LanguageId == (int)LanguageId.EN ? "_en" : "";

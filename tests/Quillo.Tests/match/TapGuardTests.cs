@@ -42,6 +42,7 @@ public class TapGuardTests
     public void ARefusedTapChangesNothing(Case tapCase)
     {
         using var t = new MatchTestSession(31);
+        t.Engine.Log.MinimumLevel = LogLevel.Info;
         var m = t.StartMatch(GameTypeId.Zelvo, 1);
         ToUserTurn(t, m, tapCase == Case.NotPlayable);
         var hand = m.CardHolders!.Player_1!;
@@ -85,12 +86,14 @@ public class TapGuardTests
         Assert.Equal(before, UserPlays(t));
         if (tapCase == Case.NotPlayable)
         {
-            Assert.True(t.Engine.Log.Contains("AllowPlayCard RETURN: " + tapped.Name, LogLevel.Warning));
+            // a trace, not a warning: a tap on a card that may not be played is the user's everyday slip
+            Assert.True(t.Engine.Log.Contains("AllowPlayCard RETURN: " + tapped.Name, LogLevel.Info));
+            Assert.False(t.Engine.Log.Contains("AllowPlayCard RETURN", LogLevel.Warning));
             Assert.Equal(marks, hand.Cards.Select(c => c.IsNonPlayable));
         }
         else
         {
-            Assert.False(t.Engine.Log.Contains("AllowPlayCard RETURN", LogLevel.Warning));
+            Assert.False(t.Engine.Log.Contains("AllowPlayCard RETURN"));
         }
     }
 

@@ -217,6 +217,40 @@ public sealed class ShopPopupTests : IDisposable
         Assert.Equal(5, Themes.GetUserThemeData().Id);
     }
 
+    [Theory]
+    [InlineData(LanguageId.TR, "Teşekkürler, premium temaların kilidi açıldı!", "KOPYALANDI")]
+    [InlineData(LanguageId.EN, "Thank you, the premium themes are unlocked!", "COPIED")]
+    public void RatingWithoutABrowserStillUnlocksAndShowsTheStoreLinkToCopy(LanguageId language, string thanks, string copied)
+    {
+        SettingsManager.Instance.SetUserLanguage(language);
+        _app.LaunchProcesses = true;
+        _app.Opener = "/nonexistent/quillo-opener";
+        var clipboard = new List<string>();
+        _app.Clipboard = clipboard.Add;
+        var popup = OpenShop();
+        Tap(Item(popup, 5));
+        _host.RunFor(0.5);
+        _host.TapUI(PopupManager.Instance.GetUI<ConfirmPopup>()!.BtnOk!.SceneObject.Rect());
+        _host.RunFor(0.5);
+
+        Assert.True(DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().Rated);
+        Assert.False(Item(popup, 5).Locked);
+        Assert.True(_host.Engine.Log.Contains("Could not open link " + Config.STORE_LINK, LogLevel.Warning));
+        var notice = PopupManager.Instance.GetUI<LinkPopup>()!;
+        Assert.Same(notice, PopupManager.Instance.OpenUIList[^1]);
+        Assert.StartsWith(thanks, notice.TxtMessage!.Text, StringComparison.Ordinal);
+        Assert.Equal(Config.STORE_LINK, notice.TxtLink!.Text);
+
+        // drawn and hit above the shop: the taps reach the notice's buttons
+        _host.TapUI(notice.BtnCopy!.SceneObject.Rect());
+        Assert.Equal([Config.STORE_LINK], clipboard);
+        Assert.Equal(copied, notice.TxtCopy!.Text);
+        _host.TapUI(notice.BtnOk!.SceneObject.Rect());
+        _host.RunFor(0.5);
+        Assert.False(notice.SceneObject.ActiveInHierarchy);
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void AnEmptyCatalogueGivesAnEmptyShop()
     {

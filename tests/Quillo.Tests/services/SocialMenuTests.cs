@@ -66,8 +66,10 @@ public sealed class SocialMenuTests : IDisposable
         Assert.Equal(ranks.Select(r => r.MaxValue <= 4500 ? 100.0 : 0.0), ranks.Select(r => state.Achievements[r.Guid_Andorid!].Percent));
         Assert.Contains(100.0, ranks.Where(r => r.MaxValue == 3500).Select(r => state.Achievements[r.Guid_Andorid!].Percent));
         Assert.Contains(0.0, ranks.Where(r => r.MaxValue == 5500).Select(r => state.Achievements[r.Guid_Andorid!].Percent));
-        Assert.True(host.Engine.Log.Contains("ReportScoreToSocial: SUCCESS", LogLevel.Warning));
-        Assert.True(host.Engine.Log.Contains("ReportAchievementToSocialInit: SUCCESS", LogLevel.Warning));
+        // successes are information, never warnings
+        Assert.True(host.Engine.Log.Contains("ReportScoreToSocial: SUCCESS", LogLevel.Info));
+        Assert.True(host.Engine.Log.Contains("ReportAchievementToSocialInit: SUCCESS", LogLevel.Info));
+        Assert.DoesNotContain(host.Engine.Log.Entries, e => e.Level >= LogLevel.Warning);
         // the load comes before the first report, so the service had nothing yet
         Assert.True(host.Engine.Log.Contains("LoadScoreFromSocial: Lenght:0"));
     }
@@ -154,5 +156,21 @@ public sealed class SocialMenuTests : IDisposable
         host.TapUI(view.BtnZelvo!.SceneObject.Rect());
         Assert.Equal(new[] { Config.STORE_LINK_CORVEL, Config.STORE_LINK_ZELVO }, ((DesktopAppServices)host.Engine.App).OpenedUrls);
         Assert.Equal("Corvel", view.TxtCorvel!.Text);
+    }
+
+    [Fact]
+    public void AnOpenerThatGivesUpLaterStillShowsTheLink()
+    {
+        var host = ToMenu();
+        var app = (DesktopAppServices)host.Engine.App;
+        host.TapUI(host.Engine.FindComponent<OtherGamesView>()!.BtnZelvo!.SceneObject.Rect());
+        Assert.Equal(0, PopupManager.Instance.GetOpenCount());
+        // as the opener's exit reports it, from another thread, a moment later
+        app.ReportFailedLink(Config.STORE_LINK_ZELVO, "xdg-open exited with code 3");
+        host.RunFor(0.5);
+        var notice = (LinkPopup)PopupManager.Instance.OpenUIList.Single();
+        Assert.Equal(Config.STORE_LINK_ZELVO, notice.TxtLink!.Text);
+        Assert.Equal(TranslationManager.GetText(OwnTranslationKeywords.LINK_NOT_OPENED), notice.TxtMessage!.Text);
+        Assert.True(host.Engine.Log.Contains("Could not open link " + Config.STORE_LINK_ZELVO + ": xdg-open exited with code 3", LogLevel.Warning));
     }
 }

@@ -240,7 +240,8 @@ public sealed class UserAutoplayer
         _tapper.TapScreen(Engine.UIContext.ToScreen((corners[0] + corners[2]) / 2f));
     }
 
-    private static UIButton? FindButton(NPopup popup, string name)
+    /// <summary>The popup's interactable button of that name, or null.</summary>
+    public static UIButton? FindButton(NPopup popup, string name)
     {
         foreach (var t in popup.Transform.DepthFirst())
         {

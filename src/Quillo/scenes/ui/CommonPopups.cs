@@ -73,6 +73,27 @@ public static class CommonPopups
         return popup;
     }
 
+    public static LinkPopup Link(SceneObject canvas)
+    {
+        var size = new Vector2(460, 420);
+        var (root, close) = Panel(canvas, nameof(PopupName.LinkPopup), size);
+        var message = Ui.Text(root, "TxtMessage", "", new Vector2(380, 150), new Vector2(0, 85), 28, Ui.Ink);
+        var field = Ui.Image(root, "LinkField", SpritePaths.UI + "white", new Vector2(390, 64), new Vector2(0, -25), new Color(1, 1, 1, 0.75f));
+        var link = Ui.Text(field.SceneObject, "TxtLink", "", new Vector2(370, 52), Vector2.Zero, 22, Ui.Ink);
+        float y = -size.Y / 2 + 70;
+        var (copy, copyText) = Ui.Button(root, "BtnCopy", "", new Vector2(180, 78), new Vector2(-100, y), ButtonSkin.Brown, 26);
+        var (ok, okText) = Ui.Button(root, "BtnOk", "", new Vector2(180, 78), new Vector2(100, y), ButtonSkin.Green);
+        var popup = root.AddComponent<LinkPopup>();
+        popup.TxtMessage = message;
+        popup.TxtLink = link;
+        popup.BtnCopy = copy;
+        popup.TxtCopy = copyText;
+        popup.BtnOk = ok;
+        popup.TxtOk = okText;
+        popup.BtnClose = close;
+        return popup;
+    }
+
     public static SettingsPopup Settings(SceneObject canvas)
     {
         // sound, home and restart on top; the table options and then the on/off options below, one row each,

@@ -28,6 +28,7 @@ public static class PopupLayer
             Register(manager, CommonPopups.Info(canvasObj));
             Register(manager, CommonPopups.Settings(canvasObj));
             Register(manager, HowToPlayPopups.HowToPlay(canvasObj));
+            Register(manager, CommonPopups.Link(canvasObj));
         });
         return manager;
     }
@@ -36,8 +37,11 @@ public static class PopupLayer
     {
         popup.SceneObject.SetActive(false);
         manager.RegisterDataList.Add(NUIRegisterData.ForInstance(popup));
-        // a confirmation is asked from other popups (settings, shop) and must be drawn, and hit, above them
+        // a confirmation is asked from other popups (settings, shop) and must be drawn, and hit, above them;
+        // so is the notice of a link that did not open (the shop's rating), above the confirmation
         if (manager.GetUI<ConfirmPopup>() is { } confirm && !ReferenceEquals(confirm, popup))
             confirm.Transform.SetAsLastSibling();
+        if (manager.GetUI<LinkPopup>() is { } link && !ReferenceEquals(link, popup))
+            link.Transform.SetAsLastSibling();
     }
 }

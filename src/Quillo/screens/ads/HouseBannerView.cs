@@ -58,6 +58,6 @@ public class HouseBannerView : NBehaviour
     private void OnBtnOpenClick()
     {
         if (_shown is not null && Strip is { ActiveSelf: true })
-            Engine.App.OpenUrl(_shown.StoreLink);
+            LinkOpener.Open(Engine, _shown.StoreLink);
     }
 }

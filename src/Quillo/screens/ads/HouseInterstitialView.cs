@@ -30,7 +30,7 @@ public class HouseInterstitialView : NBehaviour
         foreach (var (game, button, _, _) in Games)
         {
             var g = game;
-            button.AddListener(() => Engine.App.OpenUrl(g.StoreLink));
+            button.AddListener(() => LinkOpener.Open(Engine, g.StoreLink));
         }
         Root?.SetActive(false);
     }

@@ -50,7 +50,6 @@ public class OtherGamesView : NView
         SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
         if (PopupManager.Instance is { } popups && popups.GetOpenCount() > 0)
             return;
-        if (!Engine.App.OpenUrl(game.StoreLink))
-            Engine.Log.Warning("[OtherGamesView] could not open " + game.StoreLink);
+        LinkOpener.Open(Engine, game.StoreLink);
     }
 }

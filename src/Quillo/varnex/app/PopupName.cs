@@ -18,4 +18,5 @@ public enum PopupName
     AchievementsPopup = 14,
     StatisticsPopup = 15,
     HowToPlayPopup = 16,
+    LinkPopup = 17,
 }
