@@ -120,6 +120,30 @@ public static class CliValues
         return Guarded(option);
     }
 
+    /// <summary>The variant, spelled the same way by every command: 1 or zelvo for plain bidding, 2 or
+    /// ihale (also İhale) for the auction.</summary>
+    public static Option<int?> Variant(string name, string description) =>
+        Parsed<int?>(name, description, "1|2|zelvo|ihale", "1, 2, zelvo or ihale",
+            (string text, out int? variant) => (variant = ReadVariant(text)) is not null);
+
+    /// <summary>The game type a variant's name or number stands for, or null.</summary>
+    public static int? ReadVariant(string text) => text.Trim().Replace('İ', 'i').Replace('ı', 'i').ToLowerInvariant() switch
+    {
+        "1" or "zelvo" => (int)GameTypeId.Zelvo,
+        "2" or "ihale" => (int)GameTypeId.Ihale,
+        _ => null,
+    };
+
+    /// <summary>The auction's raise rule, a game option like the others: always true or false written out.</summary>
+    public static Option<string?> HasUpper() =>
+        TrueFalse("--has-upper", "whether an auction bid must raise the one before it (default false)");
+
+    /// <summary>The data folder a command keeps the user's documents in.</summary>
+    public static Option<string?> DataDir(string description) => FullPath("--data-dir", description, "DIR");
+
+    /// <summary>A file of one JSON event per line in the transcript format.</summary>
+    public static Option<string?> Transcript(string description) => FullPath("--transcript", description, "FILE");
+
     /// <summary>A switch: given or not, never with a value of its own.</summary>
     public static Option<bool> Flag(string name, string description) =>
         new(name) { Description = description, Arity = ArgumentArity.Zero };

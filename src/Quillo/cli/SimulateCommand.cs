@@ -8,13 +8,13 @@ public static class SimulateCommand
 
     public static Command Create()
     {
-        var variant = CliValues.Int("--variant", "the variant: 1 (Zelvo) or 2 (Ihale); both when left out", 1, 2, only: [1, 2], helpName: "1|2");
+        var variant = CliValues.Variant("--variant", "the variant (both when left out)");
         var games = CliValues.Int("--games", "games per match", 1, 5, defaultValue: 3, only: [1, 3, 5], helpName: "1|3|5");
         var matches = CliValues.Int("--matches", "matches per variant", 1, MAX_MATCHES, defaultValue: 1);
-        var hasUpper = CliValues.TrueFalse("--has-upper", "whether a bid must raise the previous one (default false)");
+        var hasUpper = CliValues.HasUpper();
         var seed = CliValues.Int("--seed", "seed of the random source, for a repeatable run", int.MinValue, int.MaxValue, helpName: "S");
-        var transcript = CliValues.FullPath("--transcript", "write one JSON event per line to FILE", "FILE");
-        var dataDir = CliValues.FullPath("--data-dir", "data folder to play in (default: a fresh temporary folder)", "DIR");
+        var transcript = CliValues.Transcript("write one JSON event per line to FILE");
+        var dataDir = CliValues.DataDir("data folder to play in (default: a fresh temporary folder)");
         var honestDeals = CliValues.TrueFalse("--honest-deals", "uniformly shuffled decks, without the arranged hands (default false)");
         var pureRules = CliValues.Flag("--pure-rules", "play with the rule functions alone (no table, no engine) and print games per second");
         // options of later simulator features go here
@@ -37,7 +37,7 @@ public static class SimulateCommand
         {
             var options = new SimulatorOptions
             {
-                Variant = result.GetResult(variant) is null ? null : result.GetValue(variant),
+                Variant = result.GetValue(variant),
                 Games = result.GetValue(games),
                 Matches = result.GetValue(matches),
                 HasUpper = CliValues.IsTrue(result.GetValue(hasUpper)),

@@ -11,13 +11,13 @@ public static class TournamentCommand
 
     public static Command Create()
     {
-        var variant = CliValues.Int("--variant", "1 plain bidding, 2 the auction", 1, 2, only: [1, 2], helpName: "1|2");
+        var variant = CliValues.Variant("--variant", "the variant: plain bidding or the auction");
         variant.Required = true;
         var deals = CliValues.Int("--deals", "honest deals to play (five games each)", 1, MAX_DEALS, defaultValue: 300);
         var seed = CliValues.Whole<ulong>("--seed", "seed of the deals and of every decision", ulong.MinValue, ulong.MaxValue, defaultValue: 7, helpName: "S");
-        var hasUpper = CliValues.TrueFalse("--has-upper", "the auction's raise rule (default false)");
+        var hasUpper = CliValues.HasUpper();
         var threads = CliValues.Int("--threads", "games played at once (default: all cores)", 1, MAX_THREADS, defaultValue: Math.Clamp(Environment.ProcessorCount, 1, MAX_THREADS), helpName: "T");
-        var transcript = CliValues.FullPath("--transcript", "write every game to this file in the transcript format", "FILE");
+        var transcript = CliValues.Transcript("write every game to this file in the transcript format");
         var noInference = CliValues.Flag("--no-inference", "sample without reading the bids (for measuring)");
         var noExact = CliValues.Flag("--no-exact", "roll out to the end instead of solving the last cards (for measuring)");
         var noObjective = CliValues.Flag("--no-objective", "value outcomes by tricks taken, not points (for measuring)");
@@ -51,7 +51,7 @@ public static class TournamentCommand
 
         command.SetAction(parseResult =>
         {
-            int v = parseResult.GetValue(variant);
+            int v = parseResult.GetValue(variant) ?? 1;
             var options = new TournamentOptions
             {
                 Ihale = v == 2,

@@ -13,7 +13,7 @@ public static class WindowCommand
             (string text, out (int Width, int Height)? size) => (size = DesktopOptions.ParseSize(text)) is not null);
         var fullscreen = CliValues.Flag("--fullscreen", "start borderless fullscreen (F11 toggles)");
         var font = CliValues.FullPath("--font", "TrueType/OpenType font for the texts", "FILE");
-        var dataDir = CliValues.FullPath("--data-dir", "folder for the user's documents", "DIR");
+        var dataDir = CliValues.DataDir("folder for the user's documents");
         var screenshot = CliValues.FullPath("--screenshot", "save one screenshot of the window as PNG ...", "PATH");
         var screenshotAfter = CliValues.Seconds("--screenshot-after", "... this many seconds after start (default 2)");
         var exitAfter = CliValues.Seconds("--exit-after", "quit cleanly after this many seconds");
@@ -24,10 +24,8 @@ public static class WindowCommand
         var autostart = CliValues.Flag("--autostart", "start a match from the menu by itself");
         var demo = CliValues.Parsed<string?>("--demo", "show a demo scene", "popups", "popups",
             (string text, out string? name) => (name = text) == "popups");
-        var autoplay = CliValues.Parsed<int?>("--autoplay",
-            "play one match with the mouse by itself (zelvo or ihale) in a fresh data folder, then exit 0 at the won or lost popup",
-            "VARIANT", "zelvo or ihale",
-            (string text, out int? variant) => (variant = WindowAutoplay.TryParseVariant(text, out int v) ? v : null) is not null);
+        var autoplay = CliValues.Variant("--autoplay",
+            "play one match of this variant with the mouse by itself in a fresh data folder, then exit 0 at the won or lost popup");
         var games = CliValues.Int("--games", "match length played by --autoplay", 1, 5, defaultValue: 1, only: [1, 3, 5], helpName: "1|3|5");
         var speed = CliValues.Int("--speed", "engine frames per drawn frame during --autoplay", 1, 8, defaultValue: 1, helpName: "1..8");
         var shots = CliValues.FullPath("--shots", "folder for the --autoplay screenshots (default: artifacts/window)", "DIR");

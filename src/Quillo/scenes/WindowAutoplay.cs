@@ -71,16 +71,6 @@ public sealed class WindowAutoplay
     /// <summary>"won" or "lost" once finished.</summary>
     public string? Outcome { get; private set; }
 
-    public static bool TryParseVariant(string text, out int variant)
-    {
-        variant = 0;
-        if (string.Equals(text, "zelvo", StringComparison.OrdinalIgnoreCase) || text == "1")
-            variant = (int)GameTypeId.Zelvo;
-        else if (string.Equals(text, "ihale", StringComparison.OrdinalIgnoreCase) || text == "2")
-            variant = (int)GameTypeId.Ihale;
-        return variant != 0;
-    }
-
     /// <summary>The host's per-frame hook, before the engine steps.</summary>
     public void Apply(Engine engine, FrameInput input)
     {

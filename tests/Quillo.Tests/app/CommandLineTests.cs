@@ -128,6 +128,25 @@ public class CommandLineTests
         }
     }
 
+    // the variant is spelled the same way by every command that takes one
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("zelvo", 1)]
+    [InlineData("Zelvo", 1)]
+    [InlineData("2", 2)]
+    [InlineData("ihale", 2)]
+    [InlineData("İhale", 2)]
+    [InlineData("IHALE", 2)]
+    public void EveryCommandTakesEverySpellingOfTheVariant(string written, int variant)
+    {
+        foreach (var line in new[] { new[] { "simulate", "--variant", written }, ["tournament", "--variant", written], ["--autoplay", written] })
+        {
+            var parsed = Program.CreateCommandLine().Parse(line);
+            Assert.Empty(parsed.Errors);
+            Assert.Equal(variant, parsed.GetValue<int?>(line[^2]));
+        }
+    }
+
     [Fact]
     public void TheSeedsTakeTheirWholeRange()
     {
@@ -228,9 +247,9 @@ public class CommandLineTests
 
     // the help lists each command's options with what each takes (the expected texts are split at " && ")
     [Theory]
-    [InlineData("--autoplay <VARIANT> && --games <1|3|5> && --speed <1..8> && (0 to 10000000 seconds) && (1 to 10000000)", "--help")]
+    [InlineData("--autoplay <1|2|zelvo|ihale> && --games <1|3|5> && --speed <1..8> && (0 to 10000000 seconds) && (1 to 10000000)", "--help")]
     [InlineData("--has-upper <true|false> && --games <1|3|5> && (1 to 10000000) && (-2147483648 to 2147483647)", "simulate", "-h")]
-    [InlineData("--variant <1|2> (REQUIRED) && (0 to 18446744073709551615) && (for measuring, 0 to 13) && (for measuring, 0 to 1000) && 1 to 1024)",
+    [InlineData("--variant <1|2|zelvo|ihale> (REQUIRED) && (0 to 18446744073709551615) && (for measuring, 0 to 13) && (for measuring, 0 to 1000) && 1 to 1024)",
         "tournament", "--help")]
     public void HelpListsTheOptionsOfEachCommandWithTheirRanges(string expected, params string[] args)
     {
