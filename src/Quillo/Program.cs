@@ -20,7 +20,22 @@ public static class Program
         var root = WindowCommand.Create();
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(TournamentCommand.Create());
+        // --version prints the version the splash and the settings show (the parser's own adds the
+        // informational version's build metadata in another form)
+        foreach (var option in root.Options)
+            if (option is VersionOption version)
+                version.Action = new PrintVersion();
         // further subcommands are added here, each built in its own file under cli/
         return root;
+    }
+}
+
+/// <summary>The action of --version: the program's version on a line of its own.</summary>
+internal sealed class PrintVersion : System.CommandLine.Invocation.SynchronousCommandLineAction
+{
+    public override int Invoke(ParseResult parseResult)
+    {
+        parseResult.InvocationConfiguration.Output.WriteLine(Quillo.Platform.DesktopAppServices.ReadVersion());
+        return 0;
     }
 }

@@ -23,6 +23,10 @@ public sealed class DataStorage
 
     public void EnsureExists() => System.IO.Directory.CreateDirectory(Directory);
 
+    /// <summary>Where the data folder is by default on each desktop, as the help and the README say it.</summary>
+    public const string DEFAULT_LOCATIONS =
+        "$XDG_CONFIG_HOME/Quillo or ~/.config/Quillo on Linux, %APPDATA%\\Quillo on Windows, ~/Library/Application Support/Quillo on macOS";
+
     public static string ResolveDirectory(string? flagValue, Func<string, string?>? env = null)
     {
         if (!string.IsNullOrWhiteSpace(flagValue))
@@ -30,9 +34,20 @@ public sealed class DataStorage
         var fromEnv = (env ?? Environment.GetEnvironmentVariable)(ENV_VARIABLE);
         if (!string.IsNullOrWhiteSpace(fromEnv))
             return fromEnv;
-        var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
+        return DefaultDirectory(OperatingSystem.IsMacOS(), Environment.GetFolderPath);
+    }
+
+    /// <summary>The user's application data folder and "Quillo" in it: the roaming %APPDATA% on
+    /// Windows, the XDG config folder on Linux (the runtime reads $XDG_CONFIG_HOME, else ~/.config),
+    /// and on macOS ~/Library/Application Support, where the runtime's own answer would be ~/.config.</summary>
+    public static string DefaultDirectory(bool macOS, Func<Environment.SpecialFolder, Environment.SpecialFolderOption, string> folder)
+    {
+        string home = folder(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.None);
+        if (macOS && !string.IsNullOrEmpty(home))
+            return Path.Combine(home, "Library", "Application Support", "Quillo");
+        var appData = folder(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(appData))
-            appData = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+            appData = Path.Combine(home, ".config");
         return Path.Combine(appData, "Quillo");
     }
 }

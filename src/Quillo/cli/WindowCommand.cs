@@ -22,7 +22,8 @@ public static class WindowCommand
         };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "start borderless fullscreen (F11 toggles)" };
         var font = CliValues.Text("--font", "TrueType/OpenType font for the texts", "FILE");
-        var dataDir = CliValues.FullPath("--data-dir", "folder for the user's documents", "DIR");
+        var dataDir = CliValues.FullPath("--data-dir",
+            "folder for the user's documents (default: " + Quillo.Platform.Content.DataStorage.DEFAULT_LOCATIONS + "; QUILLO_DATA_DIR does the same)", "DIR");
         var screenshot = CliValues.FullPath("--screenshot", "save one screenshot of the window as PNG ...", "PATH");
         var screenshotAfter = CliValues.Seconds("--screenshot-after", "... this many seconds after start (default 2)");
         var exitAfter = CliValues.Seconds("--exit-after", "quit cleanly after this many seconds");
