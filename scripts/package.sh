@@ -13,7 +13,8 @@
 # HEAD is N commits past it; with no tag, Directory.Build.props' version and "~dev.N.gSHA". The
 # program is built with that version: --version, the splash and the settings popup show it.
 # Environment: QUILLO_HOMEPAGE (the AppStream homepage; screenshots are under it),
-# QUILLO_TRIM=false (publish untrimmed, to measure), QUILLO_RIDS (a subset, e.g. "linux-x64").
+# QUILLO_TRIM=false (publish untrimmed, to measure), QUILLO_RIDS (a subset, e.g. "linux-x64"),
+# QUILLO_DIST (another output folder than dist/; it is emptied first).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -23,6 +24,12 @@ app_id=org.example.quillo.Quillo
 homepage=${QUILLO_HOMEPAGE:-https://quillo.example.org}
 rids=${QUILLO_RIDS:-linux-x64 win-x64 osx-arm64 osx-x64}
 started=$(date +%s)
+for rid in $rids; do
+  case "$rid" in
+    linux-x64 | win-x64 | osx-arm64 | osx-x64) ;;
+    *) echo "package: unknown runtime $rid (linux-x64, win-x64, osx-arm64, osx-x64)" >&2; exit 2 ;;
+  esac
+done
 
 die() {
   echo "package: $*" >&2
@@ -77,16 +84,28 @@ done
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-dist=$root/dist
-rm -rf "$dist"
+dist=${QUILLO_DIST:-$root/dist}
 mkdir -p "$dist"
+dist=$(cd "$dist" && pwd)
+# only the packages of an earlier run go, whatever else the folder holds
+rm -f "$dist"/quillo_*.deb "$dist"/quillo-*.tar.gz "$dist"/quillo-*.zip "$dist"/SHA256SUMS
 
 # --- publish -----------------------------------------------------------------------------------
+# One restore for every runtime, then the publishes side by side (each builds into folders of its
+# runtime; none restores, so none rewrites the shared assets file under another's feet).
+rid_list=${rids// /;}
+restore_log=$work/restore.log
+if ! dotnet restore src/Quillo/Quillo.csproj -p:RuntimeIdentifiers="\"$rid_list\"" -p:SelfContained=true \
+  -p:QuilloTrim="${QUILLO_TRIM:-true}" -nologo -v quiet >"$restore_log" 2>&1; then
+  tail -40 "$restore_log" >&2
+  die "restore failed"
+fi
+
 publish() {
   local rid=$1 out=$2 log="$work/publish-$1.log"
   local started_rid
   started_rid=$(date +%s)
-  if ! dotnet publish src/Quillo/Quillo.csproj -c Release -r "$rid" --self-contained \
+  if ! dotnet publish src/Quillo/Quillo.csproj --no-restore -p:RuntimeIdentifiers="\"$rid_list\"" -c Release -r "$rid" --self-contained \
     -p:Version="$short" -p:InformationalVersion="$version" -p:DebugType=none -p:DebugSymbols=false \
     -p:QuilloTrim="${QUILLO_TRIM:-true}" -o "$out" -nologo -v quiet >"$log" 2>&1; then
     tail -40 "$log" >&2
@@ -223,14 +242,20 @@ package_macos() {
   zip_dir "$dist/quillo-$version-$rid.zip" "$app" "Quillo.app"
 }
 
+pids=()
 for rid in $rids; do
   case "$rid" in
-    linux-x64) package_linux ;;
-    win-x64) package_windows ;;
-    osx-arm64 | osx-x64) package_macos "$rid" ;;
-    *) die "unknown runtime $rid (linux-x64, win-x64, osx-arm64, osx-x64)" ;;
+    linux-x64) package_linux & ;;
+    win-x64) package_windows & ;;
+    osx-arm64 | osx-x64) package_macos "$rid" & ;;
   esac
+  pids+=($!)
 done
+failed=0
+for pid in "${pids[@]}"; do
+  wait "$pid" || failed=1
+done
+[ $failed -eq 0 ] || die "a package failed (see above)"
 
 (cd "$dist" && sha256sum -- * >SHA256SUMS)
 echo "package: dist/ after $(($(date +%s) - started)) s:"
