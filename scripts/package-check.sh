@@ -296,14 +296,15 @@ done
 if [ -z "$wine" ]; then
   notes+=("the Windows build was not started: Wine is not installed")
 else
-  # Wine has no Arial as Windows does, so the font is named; the first start makes the prefix
-  # (without offering to install Wine's .NET Framework and browser stand-ins: the game needs neither)
+  # Wine has no Arial as Windows does, so the font is named. The first start makes the prefix
+  # (without the browser stand-in; mscoree stays: Wine's loader hands it every .NET image, and
+  # without it no assembly loads); a crash ends the run at once instead of waiting in the debugger.
   winroot="$unpacked/win-x64/quillo-$version-win-x64"
   font=$(fc-match -f '%{file}' 'DejaVu Sans:bold' 2>/dev/null || true)
   [ -n "$font" ] || font=/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf
   winpath() { echo "Z:${1//\//\\}"; }
   started=$(date +%s)
-  (cd "$tmp" && WINEPREFIX="$tmp/wineprefix" WINEDEBUG=-all WINEDLLOVERRIDES="mscoree,mshtml=" timeout 240 xvfb-run -a -s "-screen 0 1280x1024x24" \
+  (cd "$tmp" && WINEPREFIX="$tmp/wineprefix" WINEDEBUG=-all WINEDLLOVERRIDES="mshtml=;winedbg.exe=d" timeout 240 xvfb-run -a -s "-screen 0 1280x1024x24" \
     "$wine" "$winroot/Quillo.exe" --no-audio --exit-after 4 --data-dir "$(winpath "$tmp/wine-data")" --font "$(winpath "$font")" \
     --screenshot "$(winpath "$tmp/wine-shot.png")" --screenshot-after 3) >"$tmp/wine.log" 2>&1
   code=$?
