@@ -5,6 +5,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // before the first write to the console (a windowed program on Windows has none of its own)
+        Quillo.Platform.Desktop.WindowsConsole.AttachToParent();
         // before any thread of ours allocates natively (the headless commands barely use the C heap)
         Quillo.Platform.Desktop.DesktopHost.PrepareProcess();
         // the window opens while the command line is read; the window command takes no words of its
@@ -20,8 +22,7 @@ public static class Program
         var root = WindowCommand.Create();
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(TournamentCommand.Create());
-        // --version prints the version the splash and the settings show (the parser's own adds the
-        // informational version's build metadata in another form)
+        // --version prints the version as the splash and the settings popup read it, from one place
         foreach (var option in root.Options)
             if (option is VersionOption version)
                 version.Action = new PrintVersion();
