@@ -5,6 +5,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // before the first write to the console (a windowed program on Windows has none of its own)
+        Quillo.Platform.Desktop.WindowsConsole.AttachToParent();
         // relative paths (--data-dir, QUILLO_DATA_DIR, output files) are taken against this folder
         _ = Quillo.Platform.Content.DataStorage.StartFolder;
         // before any thread of ours allocates natively (the headless commands barely use the C heap)
@@ -22,7 +24,21 @@ public static class Program
         var root = WindowCommand.Create();
         root.Subcommands.Add(SimulateCommand.Create());
         root.Subcommands.Add(TournamentCommand.Create());
+        // --version prints the version as the splash and the settings popup read it, from one place
+        foreach (var option in root.Options)
+            if (option is VersionOption version)
+                version.Action = new PrintVersion();
         // further subcommands are added here, each built in its own file under cli/
         return root;
+    }
+}
+
+/// <summary>The action of --version: the program's version on a line of its own.</summary>
+internal sealed class PrintVersion : System.CommandLine.Invocation.SynchronousCommandLineAction
+{
+    public override int Invoke(ParseResult parseResult)
+    {
+        parseResult.InvocationConfiguration.Output.WriteLine(Quillo.Platform.DesktopAppServices.ReadVersion());
+        return 0;
     }
 }

@@ -7,12 +7,16 @@ public sealed class GeneratedSetFixture : IDisposable
 {
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "quillo-artgen-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>The application icon set, beside the resources rather than among them.</summary>
+    public string IconFolder => Folder + "-icons";
+
     public TimeSpan Elapsed { get; }
 
     public GeneratedSetFixture()
     {
         var watch = Stopwatch.StartNew();
         Generator.GenerateAll(Folder);
+        Generator.GenerateIcons(IconFolder);
         Elapsed = watch.Elapsed;
     }
 
@@ -21,6 +25,7 @@ public sealed class GeneratedSetFixture : IDisposable
         try
         {
             Directory.Delete(Folder, recursive: true);
+            Directory.Delete(IconFolder, recursive: true);
         }
         catch (IOException)
         {

@@ -61,6 +61,18 @@ public class ContentAndServicesTests
     }
 
     [Theory]
+    [InlineData(false, "/home/ada", "/home/ada/.config", "/home/ada/.config/Quillo")]
+    [InlineData(false, "/home/ada", "/xdg", "/xdg/Quillo")]
+    [InlineData(false, "/home/ada", "", "/home/ada/.config/Quillo")]
+    [InlineData(true, "/Users/ada", "/Users/ada/.config", "/Users/ada/Library/Application Support/Quillo")]
+    public void DefaultDataFolderFollowsTheDesktopsConvention(bool macOS, string home, string appData, string expected)
+    {
+        string Folder(Environment.SpecialFolder f, Environment.SpecialFolderOption _) =>
+            f == Environment.SpecialFolder.UserProfile ? home : appData;
+        Assert.Equal(expected, DataStorage.DefaultDirectory(macOS, Folder));
+    }
+
+    [Theory]
     [InlineData("https://example.org/app", true)]
     [InlineData("http://example.org", true)]
     [InlineData("file:///etc/passwd", false)]

@@ -19,6 +19,13 @@ public static class Generator
         });
     }
 
+    /// <summary>Writes the application icon set (<see cref="AppIconSet"/>) into a folder of its own.</summary>
+    public static void GenerateIcons(string iconDir)
+    {
+        foreach (var (name, bytes) in AppIconSet.Build())
+            WriteFile(iconDir, name, bytes);
+    }
+
     /// <summary>Draws one picture and returns its PNG bytes.</summary>
     public static byte[] Render(PictureAsset asset)
     {

@@ -8,6 +8,7 @@ public static class Program
     {
         string? outDir = null;
         string? sheet = null;
+        string? iconDir = null;
         bool writeSheet = true;
         for (int i = 0; i < args.Length; i++)
         {
@@ -19,17 +20,21 @@ public static class Program
                 case "--sheet" when i + 1 < args.Length:
                     sheet = args[++i];
                     break;
+                case "--icons" when i + 1 < args.Length:
+                    iconDir = args[++i];
+                    break;
                 case "--no-sheet":
                     writeSheet = false;
                     break;
                 default:
                     Console.Error.WriteLine($"Unknown argument: {args[i]}");
-                    Console.Error.WriteLine("Usage: Quillo.ArtGen [--out DIR] [--sheet FILE] [--no-sheet]");
+                    Console.Error.WriteLine("Usage: Quillo.ArtGen [--out DIR] [--icons DIR] [--sheet FILE] [--no-sheet]");
                     return 2;
             }
         }
 
-        // The contact sheet goes beside the generator only for a default run; with --out it is written only when asked for.
+        // The contact sheet and the application icons go to their places in the repository only for a
+        // default run; with --out they are written only when asked for.
         if (outDir == null)
         {
             string? root = RepoPaths.FindRoot(Directory.GetCurrentDirectory()) ?? RepoPaths.FindRoot(AppContext.BaseDirectory);
@@ -39,6 +44,7 @@ public static class Program
                 return 2;
             }
             outDir = RepoPaths.DefaultResources(root);
+            iconDir ??= RepoPaths.DefaultIcons(root);
             if (writeSheet) sheet ??= RepoPaths.ContactSheet(root);
         }
 
@@ -47,6 +53,11 @@ public static class Program
             var watch = Stopwatch.StartNew();
             Generator.GenerateAll(outDir);
             Console.WriteLine($"Wrote {AssetManifest.Pictures.Count} pictures and {AssetManifest.Sounds.Count} sounds to {Path.GetFullPath(outDir)} in {watch.Elapsed.TotalSeconds:F1} s");
+            if (iconDir != null)
+            {
+                Generator.GenerateIcons(iconDir);
+                Console.WriteLine($"Application icons: {Path.GetFullPath(iconDir)}");
+            }
             if (writeSheet && sheet != null)
             {
                 ContactSheet.Write(outDir, sheet);

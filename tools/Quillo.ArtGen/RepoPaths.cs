@@ -16,5 +16,8 @@ public static class RepoPaths
 
     public static string DefaultResources(string root) => Path.Combine(root, "src", "Quillo", "resources");
 
+    /// <summary>The application icons the packages install (not game resources: the game never loads them).</summary>
+    public static string DefaultIcons(string root) => Path.Combine(root, "packaging", "icons");
+
     public static string ContactSheet(string root) => Path.Combine(root, "tools", "Quillo.ArtGen", "contact_sheet.png");
 }

@@ -24,6 +24,10 @@ public sealed class DataStorage
 
     public void EnsureExists() => System.IO.Directory.CreateDirectory(Directory);
 
+    /// <summary>Where the data folder is by default on each desktop, as the help and the README say it.</summary>
+    public const string DEFAULT_LOCATIONS =
+        "$XDG_CONFIG_HOME/Quillo or ~/.config/Quillo on Linux, %APPDATA%\\Quillo on Windows, ~/Library/Application Support/Quillo on macOS";
+
     /// <summary>The absolute data folder: the flag's, else the environment's, else the user's own.</summary>
     public static string ResolveDirectory(string? flagValue, Func<string, string?>? env = null)
     {
@@ -32,10 +36,7 @@ public sealed class DataStorage
         var fromEnv = (env ?? Environment.GetEnvironmentVariable)(ENV_VARIABLE);
         if (!string.IsNullOrWhiteSpace(fromEnv))
             return Path.GetFullPath(fromEnv, StartFolder);
-        var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
-        if (string.IsNullOrEmpty(appData))
-            appData = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.GetFullPath(Path.Combine(appData, "Quillo"), StartFolder);
+        return Path.GetFullPath(DefaultDirectory(OperatingSystem.IsMacOS(), Environment.GetFolderPath), StartFolder);
     }
 
     /// <summary>The working folder the process started in, read once (call it first thing in Main):
@@ -70,5 +71,19 @@ public sealed class DataStorage
         {
             return Path.GetPathRoot(AppContext.BaseDirectory) is { Length: > 0 } root ? root : Path.DirectorySeparatorChar.ToString();
         }
+    }
+
+    /// <summary>The user's application data folder and "Quillo" in it: the roaming %APPDATA% on
+    /// Windows, the XDG config folder on Linux (the runtime reads $XDG_CONFIG_HOME, else ~/.config),
+    /// and on macOS ~/Library/Application Support, where the runtime's own answer would be ~/.config.</summary>
+    public static string DefaultDirectory(bool macOS, Func<Environment.SpecialFolder, Environment.SpecialFolderOption, string> folder)
+    {
+        string home = folder(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.None);
+        if (macOS && !string.IsNullOrEmpty(home))
+            return Path.Combine(home, "Library", "Application Support", "Quillo");
+        var appData = folder(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(appData))
+            appData = Path.Combine(home, ".config");
+        return Path.Combine(appData, "Quillo");
     }
 }

@@ -141,17 +141,17 @@ public sealed class DesktopAppServices : IAppServices
         && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
         && !string.IsNullOrEmpty(uri.Host);
 
-    /// <summary>The entry assembly's version as shown to the user (reflection: a host may read it early,
-    /// off its main thread, and pass it in the engine options).</summary>
+    /// <summary>The entry assembly's version as shown to the user: the informational version the
+    /// build was given (a package build passes its package version), else the assembly version. The
+    /// SDK's commit suffix is switched off in Directory.Build.props, so a "+" here is part of the
+    /// version the package carries. Reflection: a host may read it early, off its main thread, and
+    /// pass it in the engine options.</summary>
     public static string ReadVersion()
     {
         var asm = Assembly.GetEntryAssembly() ?? typeof(DesktopAppServices).Assembly;
         var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (!string.IsNullOrEmpty(info))
-        {
-            var plus = info.IndexOf('+', StringComparison.Ordinal);
-            return plus > 0 ? info[..plus] : info;
-        }
+        if (!string.IsNullOrWhiteSpace(info))
+            return info.Trim();
         return asm.GetName().Version?.ToString(3) ?? "1.0.0";
     }
 }

@@ -13,7 +13,7 @@ public static class WindowCommand
             (string text, out (int Width, int Height)? size) => (size = DesktopOptions.ParseSize(text)) is not null);
         var fullscreen = CliValues.Flag("--fullscreen", "start borderless fullscreen (F11 toggles)");
         var font = CliValues.FullPath("--font", "TrueType/OpenType font for the texts", "FILE");
-        var dataDir = CliValues.DataDir("folder for the user's documents");
+        var dataDir = CliValues.DataDir("folder for the user's documents (default: " + Quillo.Platform.Content.DataStorage.DEFAULT_LOCATIONS + "; QUILLO_DATA_DIR does the same)");
         var screenshot = CliValues.FullPath("--screenshot", "save one screenshot of the window as PNG ...", "PATH");
         var screenshotAfter = CliValues.Seconds("--screenshot-after", "... this many seconds after start (default 2)");
         var exitAfter = CliValues.Seconds("--exit-after", "quit cleanly after this many seconds");

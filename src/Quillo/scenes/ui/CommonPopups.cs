@@ -118,8 +118,12 @@ public static class CommonPopups
         toggle.BtnSelected = on;
         toggle.BtnNormal = off;
 
+        // the program's version in small print along the bottom edge, below the last option row
+        var version = Ui.Text(root, "TxtVersion", "", new Vector2(300, 24), new Vector2(0, -size.Y / 2 + 36), 18, Ui.Ink.WithAlpha(0.6f));
+
         var popup = root.AddComponent<SettingsPopup>();
         popup.ImgHeader = header;
+        popup.TxtVersion = version;
         popup.BtnClose = close;
         popup.BtnHome = home;
         popup.BtnRestart = restart;

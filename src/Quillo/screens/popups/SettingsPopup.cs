@@ -14,12 +14,15 @@ public class SettingsPopup : NPopup
     public NButton? BtnRestart;
     public UIButton? BtnHowToPlay;
     public UIText? TxtHowToPlay;
+    public UIText? TxtVersion;
     public readonly List<OptionToggleRow> OptionRows = new();
     private SettingsPopupData? _popupData;
 
     protected override void OnAwake()
     {
         base.OnAwake();
+        if (TxtVersion is not null)
+            TxtVersion.Text = "Quillo " + Engine.App.Version;
         BtnClose?.AddListener(OnBtnCloseClick);
         BtnHome?.Btn?.AddListener(OnBtnHomeClick);
         BtnRestart?.Btn?.AddListener(OnBtnRestartClick);
