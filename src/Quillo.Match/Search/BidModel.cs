@@ -104,14 +104,18 @@ public static class BidModel
 
     /// <summary>A computer seat's auction bid for a given pass draw (0 to 100), as the bid rules make it.</summary>
     public static int IhaleHeuristicBid(ulong hand, int selected, bool hasUpper, int draw)
+        => IhaleBidAfterDraw(IhaleHandBid(hand, FakeKoz(hand)), selected, hasUpper, draw);
+
+    /// <summary>The same from the hand's bid (<see cref="IhaleHandBid"/>): a pass on the draw, then the cap, then
+    /// a pass when the bid is taken.</summary>
+    public static int IhaleBidAfterDraw(int handBid, int selected, bool hasUpper, int draw)
     {
-        int bid = IhaleHandBid(hand, FakeKoz(hand));
-        if (bid == 0 || IhaleBidRules.IsPassDraw(draw, selected != 0))
+        if (handBid == 0 || IhaleBidRules.IsPassDraw(draw, selected != 0))
         {
             return 0;
         }
 
-        bid = Math.Min(bid, (int)IhaleBidRules.GetMaxComputerBid(hasUpper));
+        int bid = Math.Min(handBid, (int)IhaleBidRules.GetMaxComputerBid(hasUpper));
         return IsSelected(selected, bid) ? 0 : bid;
     }
 

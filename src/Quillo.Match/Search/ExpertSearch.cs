@@ -386,7 +386,10 @@ public sealed class ExpertSearch
         return best;
     }
 
-    private static long Deadline(double ms) => Stopwatch.GetTimestamp() + (long)(ms * 0.85 * Stopwatch.Frequency / 1000);
+    // an infinite budget never stops a decision
+    private static long Deadline(double ms) => double.IsPositiveInfinity(ms)
+        ? long.MaxValue
+        : Stopwatch.GetTimestamp() + (long)(ms * 0.85 * Stopwatch.Frequency / 1000);
 
     private static ulong PositionKey(ExpertView v)
     {

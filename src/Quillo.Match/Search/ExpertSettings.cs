@@ -16,6 +16,7 @@ public sealed record ExpertSettings
     public int BidSamples { get; init; } = 600;
     public int TrumpSamples { get; init; } = 600;
 
+    /// <summary>The hard stops of a card and of a bid or trump decision; infinity for none.</summary>
     public double CardBudgetMs { get; init; } = 150;
     public double BidBudgetMs { get; init; } = 300;
 

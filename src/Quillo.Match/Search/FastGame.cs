@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillo.Match.Search;
 
 /// <summary>One game in play as plain values (hands as card masks, seats 0 to 3), so a rollout copies it and
@@ -36,6 +38,7 @@ public struct FastGame
     public readonly int TrickSeat(int position) => (Leader + position) & 3;
 
     /// <summary>The cards the seat to play may play.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly ulong Legal()
     {
         ulong hand = Hands[ToPlay];
@@ -92,6 +95,7 @@ public struct FastGame
     }
 
     /// <summary>The card now winning the trick (−1 for an empty trick).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly int WinningCard()
     {
         if (TrickLen == 0)
@@ -104,6 +108,7 @@ public struct FastGame
     }
 
     /// <summary>Plays <paramref name="card"/> for the seat to play; it must be legal.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Play(int card)
     {
         ulong bit = 1UL << card;
@@ -132,14 +137,8 @@ public struct FastGame
         }
 
         int top = WinningCard();
-        int winner = Leader;
-        for (int i = 0; i < 4; i++)
-        {
-            if (TrickCards[i] == top)
-            {
-                winner = (Leader + i) & 3;
-            }
-        }
+        int position = top == TrickCards[0] ? 0 : top == TrickCards[1] ? 1 : top == TrickCards[2] ? 2 : 3;
+        int winner = (Leader + position) & 3;
 
         Tricks[winner]++;
         Pool |= TrickMask;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillo.Match.Search;
 
 /// <summary>The table's card heuristic on card masks, card for card the choice the rules make (tests compare
@@ -5,12 +7,14 @@ namespace Quillo.Match.Search;
 public static class HeuristicPolicy
 {
     /// <summary>The heuristic's card for the seat to play, which plays to win while the rules allow it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Choose(in FastGame g, ulong legal)
     {
         bool allowBest = g.Ihale || g.Tricks[g.ToPlay] < g.Bids[g.ToPlay] + RuleConstants.ZELVO_PLAY_TO_WIN_MARGIN;
         return Choose(g, legal, allowBest);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Choose(in FastGame g, ulong legal, bool allowBest)
     {
         if (!allowBest)
@@ -26,8 +30,10 @@ public static class HeuristicPolicy
         return g.TrickLen == 0 ? Lead(g, legal) : Follow(g, legal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsSure(in FastGame g, int card) => (CardBits.Above(card) & ~g.Pool) == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int LastPlayer(in FastGame g, ulong legal)
     {
         ulong tm = CardBits.SuitMask(g.Trump);
@@ -63,6 +69,7 @@ public static class HeuristicPolicy
         return card >= 0 ? card : CardBits.Smallest(legal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Lead(in FastGame g, ulong legal)
     {
         for (int s = 0; s < 4; s++)
@@ -100,6 +107,7 @@ public static class HeuristicPolicy
         return shortest < 0 ? CardBits.Smallest(legal) : CardBits.Lowest(legal & CardBits.SuitMask(shortest));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Follow(in FastGame g, ulong legal)
     {
         ulong tm = CardBits.SuitMask(g.Trump);

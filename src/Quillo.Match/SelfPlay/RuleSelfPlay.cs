@@ -2,23 +2,19 @@ using System.Runtime.CompilerServices;
 
 namespace Quillo.Match.SelfPlay;
 
-/// <summary>Plays whole games and matches with four computer seats using only the rule functions: the
-/// deal by difficulty, the bids (or the auction and the trump), 13 tricks and the scoring. Hands, tricks and
-/// the collected pool are card masks, so a game allocates nothing beyond its result; one instance keeps
-/// its buffers between games and is not thread-safe.</summary>
+/// <summary>Plays whole games and matches with four heuristic seats on <see cref="MatchFlow"/>: the deal by
+/// difficulty, the bids (or the auction and the trump), 13 tricks and the scoring, and reports each game as a
+/// <see cref="SelfPlayGameResult"/>. One instance keeps its matches and buffers between calls and is not
+/// thread-safe.</summary>
 public sealed class RuleSelfPlay
 {
-    private readonly CardData[] _cards = new CardData[RuleConstants.DECK_SIZE];
-    private readonly int[] _bitOfCard = new int[RuleConstants.DECK_SIZE];
-    private readonly int _diamondTwo;
-    private readonly List<Bid> _selectedBids = new(RuleConstants.HAND_SIZE);
-    private readonly Bid[] _auctionBids = new Bid[RuleConstants.SEAT_COUNT];
-    private readonly ulong[] _hands = new ulong[RuleConstants.SEAT_COUNT];
-    private readonly List<int> _winners = new(RuleConstants.SEAT_COUNT);
+    private readonly DifficultyDealer _dealer;
+    private readonly CardData[] _cardOfIndex = new CardData[RuleConstants.DECK_SIZE];
+    private readonly ISeat[] _seats;
+    private readonly MatchRandom _random = new(new Random(0));
 
-    // The card record of each mask bit, and who put each bit into the current trick.
-    private readonly CardData[] _cardOfBit = new CardData[64];
-    private readonly int[] _seatOfBit = new int[64];
+    // One match per variant, length and raise rule, started again for every match played.
+    private readonly Dictionary<(GameTypeId, int, bool), MatchFlow> _flows = new();
 
     public RuleSelfPlay()
         : this(DeckRules.CreateStandardCards())
@@ -29,24 +25,14 @@ public sealed class RuleSelfPlay
     /// their standard values. Their State and Holder are overwritten as the games are played.</summary>
     public RuleSelfPlay(IReadOnlyList<CardData> cards)
     {
-        ArgumentNullException.ThrowIfNull(cards);
-        DeckRules.CheckCards(cards);
-        for (int i = 0; i < RuleConstants.DECK_SIZE; i++)
+        _dealer = new DifficultyDealer(cards);
+        foreach (CardData card in _dealer.Cards)
         {
-            CardData card = cards[i];
-            if (!CardMask.HasStandardValue(card))
-            {
-                throw new ArgumentException("Self-play needs the standard card values: " + card.ToShortLog(), nameof(cards));
-            }
-
-            _cards[i] = card;
-            _bitOfCard[i] = CardMask.Bit(card);
-            _cardOfBit[_bitOfCard[i]] = card;
-            if (card.Type == (int)CardType.Diamond && card.Id == (int)CardId.Two)
-            {
-                _diamondTwo = i;
-            }
+            _cardOfIndex[CardBits.Index(card)] = card;
         }
+
+        var heuristic = new HeuristicSeat();
+        _seats = [heuristic, heuristic, heuristic, heuristic];
     }
 
     /// <summary>Plays a match of 1, 3 or 5 games. The first game opens with the holder of the diamond Two,
@@ -59,18 +45,11 @@ public sealed class RuleSelfPlay
             throw new ArgumentOutOfRangeException(nameof(gameCount), gameCount, "A match is 1, 3 or 5 games.");
         }
 
-        var totals = new int[RuleConstants.SEAT_COUNT];
+        MatchFlow flow = Start(variant, gameCount, hasUpper, random, null);
         var games = new SelfPlayGameResult[gameCount];
-        int start = (int)PlayerId.NONE;
         for (int g = 0; g < gameCount; g++)
         {
-            if (g > 0)
-            {
-                start = NextSeat(start);
-            }
-
-            games[g] = PlayGame(variant, random, hasUpper, null, recordPlays, start, totals, g + 1, gameCount);
-            start = games[g].StartSeat;
+            games[g] = PlayGame(flow, recordPlays);
         }
 
         return new SelfPlayMatchResult
@@ -78,7 +57,7 @@ public sealed class RuleSelfPlay
             Variant = variant,
             GameCount = gameCount,
             Games = games,
-            Totals = totals,
+            Totals = games[gameCount - 1].Totals,
             Winners = games[gameCount - 1].Winners,
         };
     }
@@ -87,213 +66,101 @@ public sealed class RuleSelfPlay
     /// difficulty level instead of the weighted draw.</summary>
     public SelfPlayGameResult PlayGame(GameTypeId variant, Random random, bool hasUpper = false, Difficulty? level = null,
         bool recordPlays = false)
-        => PlayGame(variant, random, hasUpper, level, recordPlays, (int)PlayerId.NONE,
-            new int[RuleConstants.SEAT_COUNT], 1, 1);
+        => PlayGame(Start(variant, 1, hasUpper, random, level), recordPlays);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private SelfPlayGameResult PlayGame(GameTypeId variant, Random random, bool hasUpper, Difficulty? level,
-        bool recordPlays, int startSeat, int[] totals, int currentGameCount, int gameCount)
+    private MatchFlow Start(GameTypeId variant, int gameCount, bool hasUpper, Random random, Difficulty? level)
     {
         ArgumentNullException.ThrowIfNull(random);
-        bool isIhale = variant switch
+        if (!_flows.TryGetValue((variant, gameCount, hasUpper), out MatchFlow? flow))
         {
-            GameTypeId.Zelvo => false,
-            GameTypeId.Ihale => true,
-            _ => throw new ArgumentOutOfRangeException(nameof(variant), variant, "Unknown game type."),
-        };
-
-        Difficulty lvl = level ?? DifficultyRules.DrawLevel(false, random);
-        int countAces = DifficultyRules.GetCountAces(lvl);
-        int countKoz = DifficultyRules.GetCountKoz(lvl);
-        CardType favoured = RuleConstants.ZELVO_KOZ;
-        Span<int> slots = stackalloc int[RuleConstants.DECK_SIZE];
-        if (isIhale)
-        {
-            favoured = DeckRules.ArrangeIhaleDeck(_cards, countAces, countKoz, random, slots);
-        }
-        else
-        {
-            DeckRules.ArrangeZelvoDeck(_cards, countAces, countKoz, random, slots);
+            flow = new MatchFlow(MatchRules.For(variant), new MatchSettings { GameCount = gameCount, HasUpper = hasUpper },
+                _seats, _random, _dealer);
+            _flows.Add((variant, gameCount, hasUpper), flow);
         }
 
-        CardData[]? recordedDeck = null;
+        _random.Use(random);
+        _dealer.Level = level;
+        flow.Restart();
+        return flow;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private SelfPlayGameResult PlayGame(MatchFlow flow, bool recordPlays)
+    {
+        flow.PlayGame();
+        MatchState s = flow.State;
+        const int seats = RuleConstants.SEAT_COUNT;
+        var calledBids = new Bid[seats];
+        var bids = new Bid[seats];
+        var fakeKoz = new CardType[seats];
+        var tricks = new int[seats];
+        var points = new int[seats];
+        var totals = new int[seats];
+        for (int i = 0; i < seats; i++)
+        {
+            calledBids[i] = (Bid)s.RoundBid(i);
+            bids[i] = (Bid)s.Game.Bids[i];
+            fakeKoz[i] = s.Rules.HasAuction ? (CardType)(BidModel.FakeKoz(s.DealtHand(i)) + 1) : CardType.NONE;
+            tricks[i] = s.Game.Tricks[i];
+            points[i] = s.Points(i);
+            totals[i] = s.Total(i);
+        }
+
+        var winners = new int[s.Winners.Count];
+        for (int i = 0; i < winners.Length; i++)
+        {
+            winners[i] = s.Winners[i] + 1;
+        }
+
+        CardData[]? deck = null;
+        int[]? playSeats = null;
+        CardData[]? playCards = null;
+        int[]? trickWinners = null;
         if (recordPlays)
         {
-            recordedDeck = new CardData[RuleConstants.DECK_SIZE];
+            deck = new CardData[RuleConstants.DECK_SIZE];
+            playSeats = new int[RuleConstants.DECK_SIZE];
+            playCards = new CardData[RuleConstants.DECK_SIZE];
+            trickWinners = new int[RuleConstants.TRICK_COUNT];
             for (int i = 0; i < RuleConstants.DECK_SIZE; i++)
             {
-                recordedDeck[i] = _cards[slots[i]];
+                deck[i] = _dealer.DeckCard(i);
+                playSeats[i] = s.PlaySeat(i) + 1;
+                playCards[i] = _cardOfIndex[s.PlayCard(i)];
             }
-        }
 
-        int opener = (int)PlayerId.NONE;
-        for (int seat = 1; seat <= RuleConstants.SEAT_COUNT; seat++)
-        {
-            int from = DeckRules.GetSeatHandStart((PlayerId)seat);
-            ulong hand = 0;
-            for (int i = from; i < from + RuleConstants.HAND_SIZE; i++)
+            for (int t = 0; t < RuleConstants.TRICK_COUNT; t++)
             {
-                hand |= 1UL << _bitOfCard[slots[i]];
-                if (slots[i] == _diamondTwo)
-                {
-                    opener = seat;
-                }
+                trickWinners[t] = s.TrickWinner(t) + 1;
             }
-
-            _hands[seat - 1] = hand;
         }
 
-        int start = startSeat == (int)PlayerId.NONE ? opener : startSeat;
-        var calledBids = new Bid[RuleConstants.SEAT_COUNT];
-        var bids = new Bid[RuleConstants.SEAT_COUNT];
-        var fakeKoz = new CardType[RuleConstants.SEAT_COUNT];
-        Array.Fill(fakeKoz, CardType.NONE);
-        CardType koz = RuleConstants.ZELVO_KOZ;
-        int auctionWinner = (int)PlayerId.NONE;
-        int leader = start;
-
-        if (isIhale)
+        // Every card has reached the centre, as at the table.
+        foreach (CardData card in _dealer.CardArray)
         {
-            _selectedBids.Clear();
-            int seat = start;
-            for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
-            {
-                calledBids[seat - 1] = IhaleBidRules.SelectComputerBid(_hands[seat - 1], _selectedBids, hasUpper, random,
-                    out fakeKoz[seat - 1]);
-                seat = NextSeat(seat);
-            }
-
-            Array.Copy(calledBids, _auctionBids, RuleConstants.SEAT_COUNT);
-            AuctionOutcome outcome = IhaleBidRules.DecideAuction(_auctionBids, start - 1);
-            auctionWinner = outcome.WinnerIndex + 1;
-            koz = fakeKoz[outcome.WinnerIndex];
-            Array.Fill(bids, RuleConstants.IHALE_OTHER_SEATS_BID);
-            bids[outcome.WinnerIndex] = outcome.WinnerBid;
-            leader = auctionWinner;
-        }
-        else
-        {
-            int seat = start;
-            for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
-            {
-                calledBids[seat - 1] = ZelvoBidRules.GetComputerBid(_hands[seat - 1]);
-                seat = NextSeat(seat);
-            }
-
-            Array.Copy(calledBids, bids, RuleConstants.SEAT_COUNT);
-        }
-
-        int[]? playSeats = recordPlays ? new int[RuleConstants.DECK_SIZE] : null;
-        CardData[]? playCards = recordPlays ? new CardData[RuleConstants.DECK_SIZE] : null;
-        int[]? trickWinners = recordPlays ? new int[RuleConstants.TRICK_COUNT] : null;
-        var tricks = new int[RuleConstants.SEAT_COUNT];
-        PlayTricks(isIhale, isIhale && hasUpper, (int)koz, leader, bids, tricks, playSeats, playCards, trickWinners);
-
-        var points = new int[RuleConstants.SEAT_COUNT];
-        for (int i = 0; i < RuleConstants.SEAT_COUNT; i++)
-        {
-            points[i] = isIhale
-                ? ScoringRules.GetIhalePoints(i + 1 == auctionWinner, bids[auctionWinner - 1], tricks[i])
-                : ScoringRules.GetZelvoPoints(bids[i], tricks[i]);
-            totals[i] += points[i];
-        }
-
-        List<int> winners = _winners;
-        WinnerRules.FillWinnerIndices(WinnerRules.UsesMatchTotal(currentGameCount, gameCount) ? totals : points, winners);
-        var winnerSeats = new int[winners.Count];
-        for (int i = 0; i < winners.Count; i++)
-        {
-            winnerSeats[i] = winners[i] + 1;
+            card.State = (int)CardState.Open;
+            card.Holder = (int)Holder.Center;
         }
 
         return new SelfPlayGameResult
         {
-            Variant = variant,
-            Level = lvl,
-            Koz = koz,
-            FavouredSuit = favoured,
-            StartSeat = start,
-            AuctionWinner = auctionWinner,
+            Variant = s.Variant,
+            Level = s.Deal.Level!.Value,
+            Koz = (CardType)(s.Trump + 1),
+            FavouredSuit = s.Deal.FavouredSuit,
+            StartSeat = s.StartSeat + 1,
+            AuctionWinner = s.Declarer < 0 ? (int)PlayerId.NONE : s.Declarer + 1,
             CalledBids = calledBids,
             Bids = bids,
             FakeKoz = fakeKoz,
             Tricks = tricks,
             Points = points,
-            Totals = (int[])totals.Clone(),
-            Winners = winnerSeats,
-            Deck = recordedDeck,
+            Totals = totals,
+            Winners = winners,
+            Deck = deck,
             PlaySeats = playSeats,
             PlayCards = playCards,
             TrickWinners = trickWinners,
         };
     }
-
-    // The 13 tricks. The trumped suits are a bit set by suit number, the pool every card of the finished tricks.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void PlayTricks(bool isIhale, bool raise, int koz, int leader, Bid[] bids, int[] tricks, int[]? playSeats,
-        CardData[]? playCards, int[]? trickWinners)
-    {
-        ulong[] hands = _hands;
-        int[] seatOfBit = _seatOfBit;
-        ulong kozBits = CardMask.Suit(koz);
-        ulong pool = 0;
-        bool kozUsed = false;
-        int trumpedSuits = 0;
-        int playIndex = 0;
-        for (int t = 0; t < RuleConstants.TRICK_COUNT; t++)
-        {
-            ulong trick = 0;
-            int led = 0;
-            int seat = leader;
-            for (int p = 0; p < RuleConstants.SEAT_COUNT; p++)
-            {
-                ulong hand = hands[seat - 1];
-                ulong playable = CardMaskRules.Playable(hand, trick, led, koz, kozUsed, raise);
-                bool allowPlayBest = isIhale || CardChoiceRules.AllowPlayBestCard(tricks[seat - 1], bids[seat - 1]);
-                int card = CardMaskRules.Choose(playable, p, trick, pool, led, koz, trumpedSuits, allowPlayBest);
-                ulong bit = 1UL << card;
-                bool isKoz = (bit & kozBits) != 0;
-                kozUsed |= isKoz;
-                if (led == 0)
-                {
-                    led = CardMask.TypeOf(card);
-                }
-                else if (isKoz && led != koz)
-                {
-                    trumpedSuits |= 1 << led;
-                }
-
-                hands[seat - 1] = hand & ~bit;
-                trick |= bit;
-                seatOfBit[card] = seat;
-                if (playSeats != null)
-                {
-                    playSeats[playIndex] = seat;
-                    playCards![playIndex] = _cardOfBit[card];
-                }
-
-                playIndex++;
-                seat = NextSeat(seat);
-            }
-
-            int winner = seatOfBit[CardMaskRules.Winning(trick, led, koz)];
-            tricks[winner - 1]++;
-            pool |= trick;
-            if (trickWinners != null)
-            {
-                trickWinners[t] = winner;
-            }
-
-            leader = winner;
-        }
-
-        // Every card has reached the centre, as at the table.
-        foreach (CardData card in _cards)
-        {
-            card.State = (int)CardState.Open;
-            card.Holder = (int)Holder.Center;
-        }
-    }
-
-    private static int NextSeat(int seat) => seat % RuleConstants.SEAT_COUNT + 1;
 }
