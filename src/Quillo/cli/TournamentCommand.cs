@@ -21,6 +21,7 @@ public static class TournamentCommand
         var noInference = CliValues.Flag("--no-inference", "sample without reading the bids (for measuring)");
         var noExact = CliValues.Flag("--no-exact", "roll out to the end instead of solving the last cards (for measuring)");
         var noObjective = CliValues.Flag("--no-objective", "value outcomes by tricks taken, not points (for measuring)");
+        var noTimeStop = CliValues.Flag("--no-time-stop", "decide by the sample counts alone, without the 150/300 ms stops (repeatable under load)");
 
         var expert = ExpertSettings.Default;
         var cardSamples = CliValues.Int("--card-samples", "sampled deals per card decision (for measuring)", 1, MAX_SAMPLES, expert.CardSamples);
@@ -31,7 +32,7 @@ public static class TournamentCommand
         var cardWinBonus = CliValues.Number("--auction-card-win-bonus", "the same for the auction's card play (for measuring)", 0, MAX_BONUS, expert.AuctionCardWinBonus);
         var exactCards = CliValues.Int("--exact-cards", "solve exactly from this many cards a seat (for measuring)", 0, RuleConstants.HAND_SIZE, expert.ExactCards);
         var command = new Command("tournament", "Play the expert seat against three heuristic seats on honest deals, duplicate style.");
-        foreach (Option option in new Option[] { variant, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective, cardSamples, exactSamples, bidSamples, winBonus, bidWinBonus, cardWinBonus, exactCards })
+        foreach (Option option in new Option[] { variant, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective, noTimeStop, cardSamples, exactSamples, bidSamples, winBonus, bidWinBonus, cardWinBonus, exactCards })
         {
             command.Options.Add(option);
         }
@@ -73,6 +74,8 @@ public static class TournamentCommand
                     AuctionBidWinBonus = parseResult.GetValue(bidWinBonus),
                     AuctionCardWinBonus = parseResult.GetValue(cardWinBonus),
                     ExactCards = parseResult.GetValue(exactCards),
+                    CardBudgetMs = parseResult.GetValue(noTimeStop) ? double.PositiveInfinity : expert.CardBudgetMs,
+                    BidBudgetMs = parseResult.GetValue(noTimeStop) ? double.PositiveInfinity : expert.BidBudgetMs,
                 },
             };
             // the transcript is written after the last deal: find a path that cannot be written before the first

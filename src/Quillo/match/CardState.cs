@@ -1,6 +1,0 @@
-/// <summary>Which face of a card is up.</summary>
-public enum CardState
-{
-    Open = 1,
-    Close = 2,
-}
