@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Quillo.Platform.StartupTrace.Mark("main");
         // relative paths (--data-dir, QUILLO_DATA_DIR, output files) are taken against this folder
         _ = Quillo.Platform.Content.DataStorage.StartFolder;
         // before any thread of ours allocates natively (the headless commands barely use the C heap)
@@ -14,6 +15,7 @@ public static class Program
         Quillo.Platform.Desktop.WindowHeadStart.Start(args);
         int code = CommandLineRunner.Run(CreateCommandLine(), args);
         Quillo.Platform.Desktop.WindowHeadStart.Finish();
+        Quillo.Platform.StartupTrace.Mark("end of main");
         return code;
     }
 
