@@ -16,6 +16,7 @@ public static class Program
         int code = CommandLineRunner.Run(CreateCommandLine(), args);
         Quillo.Platform.Desktop.WindowHeadStart.Finish();
         Quillo.Platform.StartupTrace.Mark("end of main");
+        Quillo.Platform.StartupTrace.Print();
         return code;
     }
 

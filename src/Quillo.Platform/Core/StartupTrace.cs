@@ -3,32 +3,48 @@ using System.Globalization;
 
 namespace Quillo.Platform;
 
-/// <summary>Milestones of a start on stderr, when QUILLO_STARTUP_TRACE=1: each line gives the
-/// milliseconds since the process started and since the previous milestone, and the methods
-/// jitted and bytes allocated so far. For finding where a
-/// start spends its time; off (one field read per milestone) otherwise.</summary>
+/// <summary>Milestones of a start, when QUILLO_STARTUP_TRACE=1: kept as they pass and printed to
+/// stderr by <see cref="Print"/>, each with the milliseconds since the process started and since the
+/// previous milestone, the methods jitted, the bytes allocated and the collections so far. For finding where a start
+/// spends its time; off (one field read per milestone) otherwise.</summary>
 public static class StartupTrace
 {
     public static readonly bool Enabled = Environment.GetEnvironmentVariable("QUILLO_STARTUP_TRACE") == "1";
 
-    private static double _last;
+    private static readonly List<(long Ticks, string What, long Jitted, double JitMs, long Allocated, int Collections)> Marks = new();
 
     public static void Mark(string what)
     {
         if (!Enabled)
             return;
-        double now = SinceProcessStart();
-        Console.Error.WriteLine("startup-trace: " + now.ToString("F1", CultureInfo.InvariantCulture).PadLeft(8) + " ms  (+"
-            + (now - _last).ToString("F1", CultureInfo.InvariantCulture) + ")  " + what + "  [jitted "
-            + System.Runtime.JitInfo.GetCompiledMethodCount() + " methods, "
-            + System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture) + " ms; allocated "
-            + (GC.GetTotalAllocatedBytes() >> 10) + " KB]");
-        _last = now;
+        lock (Marks)
+        {
+            Marks.Add((Stopwatch.GetTimestamp(), what, System.Runtime.JitInfo.GetCompiledMethodCount(),
+                System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds, GC.GetTotalAllocatedBytes(), GC.CollectionCount(0)));
+        }
     }
 
-    private static double SinceProcessStart()
+    /// <summary>Prints the milestones so far and forgets them.</summary>
+    public static void Print()
     {
-        using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        if (!Enabled)
+            return;
+        long now = Stopwatch.GetTimestamp();
+        double sinceStart;
+        using (var self = Process.GetCurrentProcess())
+            sinceStart = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        lock (Marks)
+        {
+            double last = 0;
+            foreach (var m in Marks)
+            {
+                double at = sinceStart - Stopwatch.GetElapsedTime(m.Ticks, now).TotalMilliseconds;
+                Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "startup-trace: {0,8:F1} ms  (+{1:F1})  {2}  [jitted {3} methods, {4:F0} ms; allocated {5} KB; {6} collections]",
+                    at, at - last, m.What, m.Jitted, m.JitMs, m.Allocated >> 10, m.Collections));
+                last = at;
+            }
+            Marks.Clear();
+        }
     }
 }
