@@ -2,12 +2,20 @@
 # Prints the game's speed and footprint figures, each beside its reference from the same run and the
 # ratio: start-up against a bare Raylib-cs window (benchmarks/Quillo.BareWindow), a busy trick's frame
 # against the bare program drawing the very same calls, idle-menu CPU, resident memory (against the bare
-# program's at its first frame and after drawing the trick), simulated and pure-rule games per second. Start-up runs alternate with the bare program's (the machine is shared,
-# so single runs are noisy). Runs under its own Xvfb when there is no display.
-#   bash scripts/bench.sh [RUNS]     (RUNS: idle runs of each program, default 3; start-up runs of each
-#                                     are three times as many, since one start-up is the noisiest figure)
+# program's at its first frame and after drawing the trick), a headless command's start against a
+# console hello world (benchmarks/Quillo.HelloWorld), simulated and pure-rule games per second.
+# Start-up runs alternate with their reference's (the machine is shared, so single runs are noisy).
+# Runs under its own Xvfb when there is no display.
+#   bash scripts/bench.sh [--headless] [RUNS]   (RUNS: idle runs of each program, default 3; start-up
+#                                     runs of each are three times as many, since one start-up is the
+#                                     noisiest figure; --headless: only the figures that need no window)
 set -uo pipefail
 cd "$(dirname "$0")/.."
+headless=0
+if [ "${1:-}" = "--headless" ]; then
+  headless=1
+  shift
+fi
 runs="${1:-3}"
 startruns=$((runs * 3))
 
@@ -15,9 +23,10 @@ if [ -z "${BENCH_INNER:-}" ]; then
   export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
   dotnet build src/Quillo/Quillo.csproj -c Release -nologo -v quiet >/tmp/bench-build.$$ 2>&1 \
     && dotnet build benchmarks/Quillo.BareWindow/Quillo.BareWindow.csproj -c Release -nologo -v quiet >>/tmp/bench-build.$$ 2>&1 \
+    && dotnet build benchmarks/Quillo.HelloWorld/Quillo.HelloWorld.csproj -c Release -nologo -v quiet >>/tmp/bench-build.$$ 2>&1 \
     || { tail -30 /tmp/bench-build.$$; rm -f /tmp/bench-build.$$; echo "bench: build failed"; exit 1; }
   rm -f /tmp/bench-build.$$
-  if [ -z "${DISPLAY:-}" ]; then
+  if [ -z "${DISPLAY:-}" ] && [ "$headless" = 0 ]; then
     command -v xvfb-run >/dev/null 2>&1 || { echo "bench: no display and no xvfb-run"; exit 1; }
     # -noreset: a desktop's X server goes on between two programs, but a virtual one resets itself
     # when its last client leaves, and the next program to start then waits for that reset (which
@@ -29,6 +38,7 @@ fi
 
 game=(dotnet src/Quillo/bin/Release/net10.0/Quillo.dll)
 bare=(dotnet benchmarks/Quillo.BareWindow/bin/Release/net10.0/Quillo.BareWindow.dll)
+hello=(dotnet benchmarks/Quillo.HelloWorld/bin/Release/net10.0/Quillo.HelloWorld.dll)
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 font=$(fc-match -f '%{file}' 'DejaVu Sans:style=Book' 2>/dev/null)
@@ -37,6 +47,9 @@ font=$(fc-match -f '%{file}' 'DejaVu Sans:style=Book' 2>/dev/null)
 core=$(( $(nproc) - 1 ))
 
 mean() { awk '{s+=$1; n++} END {if (n) printf "%.1f", s/n; else print "nan"}'; }
+median() { sort -n | awk '{v[NR]=$1} END {if (!NR) print "nan"; else if (NR % 2) print v[(NR+1)/2]; else printf "%.1f", (v[NR/2]+v[NR/2+1])/2}'; }
+# wall milliseconds of one command, its output dropped
+wall() { local a b; a=$(date +%s%N); "$@" >/dev/null 2>&1; b=$(date +%s%N); echo $(( (b - a) / 1000000 )); }
 row() { # name value unit reference refunit ratio target verdict
   printf '%-34s %12s %-9s %12s %-12s %8s  %-14s %s\n' "$@"
 }
@@ -48,6 +61,33 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else
 # CPU cores used by PID between two moments, from /proc (utime+stime in clock ticks)
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat" 2>/dev/null || echo 0; }
 hz=$(getconf CLK_TCK)
+
+# ---- a headless command's start against a console hello world, interleaved ----------------------
+: >"$tmp/hello"; : >"$tmp/headless"; : >"$tmp/help"
+for i in $(seq 1 "$startruns"); do
+  wall "${hello[@]}" >>"$tmp/hello"
+  wall "${game[@]}" simulate --variant 1 --games 1 --matches 1 --data-dir "$tmp/data-headless-$i" >>"$tmp/headless"
+  wall "${game[@]}" simulate --help >>"$tmp/help"
+done
+hellostart=$(median <"$tmp/hello"); headlessstart=$(median <"$tmp/headless"); helpstart=$(median <"$tmp/help")
+
+# ---- simulated and pure-rule games per second, one core ------------------------------------------
+sim=$(taskset -c "$core" "${game[@]}" simulate --variant 1 --games 5 --matches 1000 --seed 1 2>/dev/null | sed -n 's/.*, \([0-9.]*\) games\/s,.*/\1/p')
+rules=$(taskset -c "$core" "${game[@]}" simulate --pure-rules --variant 1 --matches 20000 --seed 1 2>/dev/null | sed -n 's/.*, \([0-9.]*\) games\/s$/\1/p')
+
+headless_rows() {
+  row "headless start (simulate, 1 game)" "$headlessstart" "ms" "$hellostart" "ms hello" "$(ratio "$headlessstart" "$hellostart")" "<= 3x" "$(verdict "$(ratio "$headlessstart" "$hellostart")" "<=" 3)"
+  row "headless start (simulate --help)" "$helpstart" "ms" "$hellostart" "ms hello" "$(ratio "$helpstart" "$hellostart")" "(report)" ""
+  row "simulated games/s, variant 1, 5-game" "${sim:-nan}" "games/s" "2000" "target" "$(ratio "${sim:-0}" 2000)" ">= 2000" "$(verdict "${sim:-0}" ">=" 2000)"
+  row "pure-rule games/s, variant 1" "${rules:-nan}" "games/s" "100000" "target" "$(ratio "${rules:-0}" 100000)" ">= 100000" "$(verdict "${rules:-0}" ">=" 100000)"
+}
+
+if [ "$headless" = 1 ]; then
+  echo "bench: $startruns interleaved runs of each headless start (medians); one core (cpu $core) for the games per second"
+  row "figure" "game" "" "reference" "" "ratio" "target" ""
+  headless_rows
+  exit 0
+fi
 
 # ---- start-up, interleaved ------------------------------------------------------------------
 : >"$tmp/first"; : >"$tmp/menu"; : >"$tmp/bare"; : >"$tmp/bare-rss"
@@ -104,11 +144,7 @@ mem=$(echo "$memout" | sed -n 's/^memory: resident \([0-9.]*\) MB, managed heap 
 rss5=$(echo "$mem" | awk '{print $1}'); heap5=$(echo "$mem" | awk '{print $2}')
 tex5=$(echo "$memout" | sed -n 's/^memory: textures [0-9]* live, \([0-9.]*\) MB in the driver$/\1/p')
 
-# ---- simulated and pure-rule games per second, one core ------------------------------------------
-sim=$(taskset -c "$core" "${game[@]}" simulate --variant 1 --matches 1000 --seed 1 2>/dev/null | sed -n 's/.*, \([0-9.]*\) games\/s,.*/\1/p')
-rules=$(taskset -c "$core" "${game[@]}" simulate --pure-rules --variant 1 --matches 20000 --seed 1 2>/dev/null | sed -n 's/.*, \([0-9.]*\) games\/s$/\1/p')
-
-echo "bench: $startruns interleaved start-up runs and $runs idle runs of each program; one core (cpu $core) for the games per second"
+echo "bench: $startruns interleaved start-up runs and $runs idle runs of each program (headless starts: medians); one core (cpu $core) for the games per second"
 row "figure" "game" "" "reference" "" "ratio" "target" ""
 row "start to first frame" "$first" "ms" "$barefirst" "ms bare" "$(ratio "$first" "$barefirst")" "<= 1.25x" "$(verdict "$(ratio "$first" "$barefirst")" "<=" 1.25)"
 row "start to first menu frame" "$menu" "ms" "1500" "ms splash" "$(ratio "$menu" 1500)" "<= 1700 ms" "$(verdict "$menu" "<=" 1700)"
@@ -117,5 +153,4 @@ row "busy trick, CPU per frame" "$gcpu" "ms" "$bcpu" "ms bare" "$(ratio "$gcpu" 
 row "idle menu CPU" "$idle" "cores" "$idlealways" "cores redraw" "$(ratio "$idle" "$idlealways")" "<= 0.2 cores" "$(verdict "$idle" "<=" 0.2)"
 row "resident memory, idle menu" "$idlerss" "MB" "$barerss" "MB bare 1st" "$(ratio "$idlerss" "$barerss")" "(report)" ""
 row "resident memory, 5-game match" "${rss5:-nan}" "MB" "${breplayrss:-nan}" "MB bare trick" "$(ratio "${rss5:-0}" "${breplayrss:-0}")" "<= 150 MB" "$(verdict "${rss5:-999}" "<=" 150) (heap ${heap5:-?} MB, textures ${tex5:-?} MB)"
-row "simulated games/s, variant 1" "${sim:-nan}" "games/s" "600" "target" "$(ratio "${sim:-0}" 600)" ">= 600" "$(verdict "${sim:-0}" ">=" 600)"
-row "pure-rule games/s, variant 1" "${rules:-nan}" "games/s" "100000" "target" "$(ratio "${rules:-0}" 100000)" ">= 100000" "$(verdict "${rules:-0}" ">=" 100000)"
+headless_rows

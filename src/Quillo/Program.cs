@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Quillo.Platform.StartupTrace.Mark("main");
         // before the first write to the console (a windowed program on Windows has none of its own)
         Quillo.Platform.Desktop.WindowsConsole.AttachToParent();
         // relative paths (--data-dir, QUILLO_DATA_DIR, output files) are taken against this folder
@@ -16,6 +17,8 @@ public static class Program
         Quillo.Platform.Desktop.WindowHeadStart.Start(args);
         int code = CommandLineRunner.Run(CreateCommandLine(), args);
         Quillo.Platform.Desktop.WindowHeadStart.Finish();
+        Quillo.Platform.StartupTrace.Mark("end of main");
+        Quillo.Platform.StartupTrace.Print();
         return code;
     }
 

@@ -10,12 +10,6 @@ public static class ServicesStateFile
 {
     public const string FILE_NAME = "services.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-    };
-
     public static string PathIn(Engine engine) => engine.Storage.PathOf(FILE_NAME);
 
     public static GameServicesState Load(Engine engine)
@@ -37,7 +31,7 @@ public static class ServicesStateFile
             return new GameServicesState();
         try
         {
-            if (JsonSerializer.Deserialize<GameServicesState>(bytes, Options) is { } state)
+            if (JsonSerializer.Deserialize(bytes, ServicesStateJson.Default.GameServicesState) is { } state)
                 return Normalise(state);
             NXmlDataProvider.KeepAside(file, new InvalidDataException("the document is empty"));
         }
@@ -54,7 +48,7 @@ public static class ServicesStateFile
     public static void Save(Engine engine, GameServicesState state)
     {
         engine.Storage.EnsureExists();
-        NXmlDataProvider.WriteAtomically(PathIn(engine), stream => JsonSerializer.Serialize(stream, state, Options));
+        NXmlDataProvider.WriteAtomically(PathIn(engine), stream => JsonSerializer.Serialize(stream, state, ServicesStateJson.Default.GameServicesState));
     }
 
     // null maps (a hand-edited "leaderboards": null) and ordinal keys

@@ -130,7 +130,9 @@ public static class Simulator
         Engine? engine = null;
         try
         {
+            StartupTrace.Mark("simulator starts the table");
             var session = TableSession.Start(dataDir, options.Seed, log: log);
+            StartupTrace.Mark("menu up");
             engine = session.Engine;
             var variants = options.Variant is int v ? new[] { v } : new[] { (int)GameTypeId.Zelvo, (int)GameTypeId.Ihale };
             for (int i = 0; i < variants.Length; i++)
@@ -142,6 +144,7 @@ public static class Simulator
                 session.ApplySettings(variants[i], options.Games, options.HasUpper, options.HonestDeals);
                 var clock = Stopwatch.StartNew();
                 session.StartMatch();
+                StartupTrace.Mark("first table up");
                 for (int m = 0; m < options.Matches; m++)
                 {
                     if (m > 0)
@@ -151,6 +154,7 @@ public static class Simulator
                         failed |= FlushHeldWrites(engine);
                 }
                 clock.Stop();
+                StartupTrace.Mark("matches played");
                 lines.Add(stats.Summary(variants[i], clock.Elapsed.TotalSeconds));
             }
             session.SignInAgain();
@@ -163,6 +167,7 @@ public static class Simulator
             SavedMatchStore.Enabled = saving;
             NXmlDataProvider.DurableSaves = forcing;
         }
+        StartupTrace.Mark("held documents written");
         writesFailed = failed;
         return lines;
     }
