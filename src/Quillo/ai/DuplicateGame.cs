@@ -1,7 +1,7 @@
 using System.Diagnostics;
 
-/// <summary>Plays one game of the duplicate tournament on the pure rules: four heuristic seats, or one expert
-/// seat among three heuristic ones. The heuristic seats bid by the table's formulas (their auction pass draws
+/// <summary>Plays one game of the duplicate tournament on the pure rules: four heuristic seats, one expert
+/// seat among three heuristic ones, or any level in any seat. The heuristic seats bid by the table's formulas (their auction pass draws
 /// are fixed per deal, so every game of a deal sees the same draws) and play by the table's heuristic. The
 /// bidding follows the table's: seat 0 stands for the user and gets the auction's second turn as the user does.</summary>
 public static class DuplicateGame
@@ -9,20 +9,52 @@ public static class DuplicateGame
     public static DuplicateGameRecord Play(bool ihale, bool hasUpper, ulong[] hands, ReadOnlySpan<int> passDraws,
         int expertSeat, ExpertSearch? expert, ulong expertSeed)
     {
-        ArgumentNullException.ThrowIfNull(hands);
-        int start = StartSeat(hands);
-        var rec = new DuplicateGameRecord { ExpertSeat = expertSeat, StartSeat = start, Hands = (ulong[])hands.Clone() };
-        ExpertView? view = null;
+        var levels = new SeatLevel[4];
+        var players = new ISeatPlayer?[4];
+        Array.Fill(levels, SeatLevel.Normal);
         if (expertSeat >= 0)
         {
             ArgumentNullException.ThrowIfNull(expert);
-            view = new ExpertView();
-            view.ResetGame(ihale, hasUpper, expertSeat, start);
-            view.MyHand = hands[expertSeat];
+            levels[expertSeat] = SeatLevel.Expert;
+            players[expertSeat] = expert;
+        }
+
+        return Play(ihale, hasUpper, hands, passDraws, expertSeat, levels, players, expertSeed);
+    }
+
+    /// <summary>A game with a level in every seat: a seat with no player bids and plays as the table's
+    /// heuristic does. The decisions of <paramref name="timedSeat"/> (−1 for none) are timed and take
+    /// <paramref name="seed"/>; every other seat's seed is drawn from it. Each seat with a player knows the
+    /// others' levels.</summary>
+    public static DuplicateGameRecord Play(bool ihale, bool hasUpper, ulong[] hands, ReadOnlySpan<int> passDraws,
+        int timedSeat, IReadOnlyList<SeatLevel> levels, IReadOnlyList<ISeatPlayer?> players, ulong seed)
+    {
+        ArgumentNullException.ThrowIfNull(hands);
+        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(players);
+        int start = StartSeat(hands);
+        var rec = new DuplicateGameRecord { ExpertSeat = timedSeat, StartSeat = start, Hands = (ulong[])hands.Clone() };
+        var views = new ExpertView?[4];
+        var seeds = new ulong[4];
+        for (int me = 0; me < 4; me++)
+        {
+            rec.Levels[me] = levels[me];
+            seeds[me] = me == timedSeat ? seed : SplitRandom.Mix(seed, 0x5EA7UL + (ulong)me);
+            if (players[me] is null)
+            {
+                continue;
+            }
+
+            var view = new ExpertView();
+            view.ResetGame(ihale, hasUpper, me, start);
+            view.MyHand = hands[me];
             for (int s = 0; s < 4; s++)
             {
-                view.HeuristicSeats[s] = s != expertSeat;
+                view.HeuristicSeats[s] = s != me && levels[s] == SeatLevel.Normal;
+                view.KnownLevels[s] = s == me ? null : levels[s];
             }
+
+            views[me] = view;
         }
 
         Span<int> bids = stackalloc int[4];
@@ -48,12 +80,11 @@ public static class DuplicateGame
             }
 
             int bid;
-            if (seat == expertSeat)
+            if (players[seat] is { } player)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                bid = ihale ? expert!.ChooseIhaleBid(view!, expertSeed) : expert!.ChooseZelvoBid(view!, expertSeed);
-                rec.DecisionMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                rec.CappedDecisions += expert!.LastHitTimeCap ? 1 : 0;
+                bid = ihale ? player.ChooseIhaleBid(views[seat]!, seeds[seat]) : player.ChooseZelvoBid(views[seat]!, seeds[seat]);
+                Time(rec, seat, t0, player);
             }
             else
             {
@@ -71,7 +102,10 @@ public static class DuplicateGame
             highestBid = Math.Max(highestBid, bid);
             rec.BidSeats.Add(seat);
             rec.BidValues.Add(bid);
-            view?.AddBid(seat, bid);
+            foreach (ExpertView? v in views)
+            {
+                v?.AddBid(seat, bid);
+            }
         }
 
         int trump = 0;
@@ -89,18 +123,20 @@ public static class DuplicateGame
 
             int contract = declarer < 0 ? (int)RuleConstants.IHALE_ALL_PASS_BID : bids[declarer];
             declarer = declarer < 0 ? start : declarer;
-            if (view != null)
+            foreach (ExpertView? v in views)
             {
-                view.Declarer = declarer;
-                view.Contract = contract;
+                if (v != null)
+                {
+                    v.Declarer = declarer;
+                    v.Contract = contract;
+                }
             }
 
-            if (declarer == expertSeat)
+            if (players[declarer] is { } player)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                trump = expert!.ChooseTrump(view!, expertSeed);
-                rec.DecisionMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                rec.CappedDecisions += expert!.LastHitTimeCap ? 1 : 0;
+                trump = player.ChooseTrump(views[declarer]!, seeds[declarer]);
+                Time(rec, declarer, t0, player);
             }
             else
             {
@@ -118,9 +154,12 @@ public static class DuplicateGame
         }
 
         rec.Trump = trump;
-        if (view != null)
+        foreach (ExpertView? v in views)
         {
-            view.Trump = trump;
+            if (v != null)
+            {
+                v.Trump = trump;
+            }
         }
 
         FastGame g = FastGame.Start(hands, bids, trump, leader, ihale, hasUpper, Math.Max(0, rec.Declarer));
@@ -129,19 +168,18 @@ public static class DuplicateGame
             int seat = g.ToPlay;
             ulong legal = g.Legal();
             int card;
-            if (seat == expertSeat)
+            if (players[seat] is { } player)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                card = expert!.ChooseCard(view!, expertSeed);
-                if (CardBits.Count(legal) > 1)
+                card = player.ChooseCard(views[seat]!, seeds[seat]);
+                if (CardBits.Count(legal) > 1 && seat == timedSeat)
                 {
-                    rec.DecisionMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                    rec.CappedDecisions += expert.LastHitTimeCap ? 1 : 0;
+                    Time(rec, seat, t0, player);
                 }
 
                 if ((legal & (1UL << card)) == 0)
                 {
-                    throw new InvalidOperationException("The expert chose a card it may not play.");
+                    throw new InvalidOperationException("The " + SeatLevels.Name(levels[seat]) + " seat chose a card it may not play.");
                 }
             }
             else
@@ -153,12 +191,15 @@ public static class DuplicateGame
             g.Play(card);
             rec.PlaySeats.Add(seat);
             rec.PlayCards.Add(card);
-            if (view != null)
+            foreach (ExpertView? v in views)
             {
-                view.AddPlay(seat, card);
-                if (seat == expertSeat)
+                if (v != null)
                 {
-                    view.MyHand &= ~(1UL << card);
+                    v.AddPlay(seat, card);
+                    if (seat == v.Me)
+                    {
+                        v.MyHand &= ~(1UL << card);
+                    }
                 }
             }
 
@@ -186,6 +227,16 @@ public static class DuplicateGame
         }
 
         return rec;
+    }
+
+    // Only the timed seat's decisions count towards the tournament's times.
+    private static void Time(DuplicateGameRecord rec, int seat, long t0, ISeatPlayer player)
+    {
+        if (seat == rec.ExpertSeat)
+        {
+            rec.DecisionMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            rec.CappedDecisions += player.LastHitTimeCap ? 1 : 0;
+        }
     }
 
     /// <summary>The holder of the diamond Two opens the bidding.</summary>

@@ -4,7 +4,7 @@ using System.Diagnostics;
 /// with everything public and weighted by the bids, plays every choice out on each deal (the other seats by the
 /// table's heuristic, itself by a policy that aims at its own score) and takes the choice with the best mean
 /// score; near the end it solves each deal exactly instead. One instance per thread; not thread-safe.</summary>
-public sealed class ExpertSearch
+public sealed class ExpertSearch : ISeatPlayer
 {
     private readonly Knowledge _k = new();
     private readonly double[] _sums = new double[RuleConstants.DECK_SIZE];
@@ -386,7 +386,8 @@ public sealed class ExpertSearch
 
     private static long Deadline(double ms) => Stopwatch.GetTimestamp() + (long)(ms * 0.85 * Stopwatch.Frequency / 1000);
 
-    private static ulong PositionKey(ExpertView v)
+    /// <summary>A key of everything the seat knows, which with a seed fixes a decision's draws.</summary>
+    internal static ulong PositionKey(ExpertView v)
     {
         ulong key = v.MyHand ^ ((ulong)v.Me << 56) ^ ((ulong)v.PlayCards.Count << 58);
         for (int i = 0; i < v.PlayCards.Count; i++)
