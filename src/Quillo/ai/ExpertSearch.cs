@@ -276,19 +276,22 @@ public sealed class ExpertSearch : ISeatPlayer
 
     // The rest of the auction after this seat bids b: the later seats bid by the heuristic with their draws.
     private int RunAuction(ExpertView view, ReadOnlySpan<ulong> hands, ReadOnlySpan<int> draws, int myBid,
+        Span<int> bids, out int contract) => RunAuction(_k, view, hands, draws, myBid, bids, out contract);
+
+    internal static int RunAuction(Knowledge k, ExpertView view, ReadOnlySpan<ulong> hands, ReadOnlySpan<int> draws, int myBid,
         Span<int> bids, out int contract)
     {
-        int selected = BidModel.AddSelected(_k.Selected, myBid);
+        int selected = BidModel.AddSelected(k.Selected, myBid);
         for (int s = 0; s < 4; s++)
         {
-            bids[s] = Math.Max(0, _k.CalledBid[s]);
+            bids[s] = Math.Max(0, k.CalledBid[s]);
         }
 
         bids[view.Me] = myBid;
         int seat = (view.Me + 1) & 3;
         while (seat != view.StartSeat)
         {
-            if (_k.CalledBid[seat] < 0)
+            if (k.CalledBid[seat] < 0)
             {
                 int b = BidModel.IhaleHeuristicBid(hands[seat], selected, view.HasUpper, draws[seat]);
                 bids[seat] = b;
@@ -317,7 +320,7 @@ public sealed class ExpertSearch : ISeatPlayer
         return winner;
     }
 
-    private static FastGame IhaleStart(ReadOnlySpan<ulong> hands, int declarer, int contract, int trump, bool raise)
+    internal static FastGame IhaleStart(ReadOnlySpan<ulong> hands, int declarer, int contract, int trump, bool raise)
     {
         Span<int> bids = stackalloc int[4];
         for (int s = 0; s < 4; s++)

@@ -40,4 +40,7 @@ public sealed record ExpertSettings
     public int InferenceTries { get; init; } = 200;
 
     public static ExpertSettings Default { get; } = new();
+
+    /// <summary>The master's: the same, but its auction card play weighs topping the table as its bid does.</summary>
+    public static ExpertSettings Master { get; } = new() { AuctionCardWinBonus = 150 };
 }

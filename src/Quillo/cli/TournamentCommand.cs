@@ -34,7 +34,7 @@ public static class TournamentCommand
         var bidSamples = CliValues.Int("--bid-samples", "sampled deals per bid or trump decision (for measuring)", 1, MAX_SAMPLES, expert.BidSamples);
         var winBonus = CliValues.Number("--win-bonus", "points the search adds to a plain game it tops (for measuring)", 0, MAX_BONUS, expert.WinBonus);
         var bidWinBonus = CliValues.Number("--auction-bid-win-bonus", "the same for the auction's bid and trump (for measuring)", 0, MAX_BONUS, expert.AuctionBidWinBonus);
-        var cardWinBonus = CliValues.Number("--auction-card-win-bonus", "the same for the auction's card play (for measuring)", 0, MAX_BONUS, expert.AuctionCardWinBonus);
+        var cardWinBonus = CliValues.Number("--auction-card-win-bonus", "the same for the auction's card play (for measuring; the master's default is " + ExpertSettings.Master.AuctionCardWinBonus.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")", 0, MAX_BONUS, expert.AuctionCardWinBonus);
         var exactCards = CliValues.Int("--exact-cards", "solve exactly from this many cards a seat (for measuring)", 0, RuleConstants.HAND_SIZE, expert.ExactCards);
         var command = new Command("tournament", "Play a level against a field of three seats on honest deals, duplicate style.");
         foreach (Option option in new Option[] { variant, player, field, deals, seed, hasUpper, threads, transcript, noInference, noExact, noObjective, cardSamples, exactSamples, bidSamples, winBonus, bidWinBonus, cardWinBonus, exactCards })
@@ -58,6 +58,8 @@ public static class TournamentCommand
         command.SetAction(parseResult =>
         {
             int v = parseResult.GetValue(variant) ?? 1;
+            SeatLevel level = parseResult.GetValue(player) ?? SeatLevel.Expert;
+            ExpertSettings own = level == SeatLevel.Master ? ExpertSettings.Master : ExpertSettings.Default;
             var options = new TournamentOptions
             {
                 Ihale = v == 2,
@@ -65,10 +67,10 @@ public static class TournamentCommand
                 Seed = parseResult.GetValue(seed),
                 HasUpper = CliValues.IsTrue(parseResult.GetValue(hasUpper)),
                 Threads = parseResult.GetValue(threads),
-                Player = parseResult.GetValue(player) ?? SeatLevel.Expert,
+                Player = level,
                 Field = parseResult.GetValue(field) is { Length: 3 } given ? given : [SeatLevel.Normal, SeatLevel.Normal, SeatLevel.Normal],
                 TranscriptPath = parseResult.GetValue(transcript),
-                Expert = ExpertSettings.Default with
+                Expert = own with
                 {
                     UseBidInference = !parseResult.GetValue(noInference),
                     UseExactEndgame = !parseResult.GetValue(noExact),
@@ -79,7 +81,8 @@ public static class TournamentCommand
                     TrumpSamples = parseResult.GetValue(bidSamples),
                     WinBonus = parseResult.GetValue(winBonus),
                     AuctionBidWinBonus = parseResult.GetValue(bidWinBonus),
-                    AuctionCardWinBonus = parseResult.GetValue(cardWinBonus),
+                    AuctionCardWinBonus = parseResult.GetResult(cardWinBonus) is { Implicit: false }
+                        ? parseResult.GetValue(cardWinBonus) : own.AuctionCardWinBonus,
                     ExactCards = parseResult.GetValue(exactCards),
                 },
             };

@@ -8,6 +8,7 @@ public sealed record TournamentOptions
     public bool HasUpper { get; init; }
     public int Threads { get; init; } = Environment.ProcessorCount;
     public string? TranscriptPath { get; init; }
+    /// <summary>The settings of the search under test (the field's searches keep their level's own).</summary>
     public ExpertSettings Expert { get; init; } = ExpertSettings.Default;
 
     /// <summary>The level that takes each seat in turn.</summary>

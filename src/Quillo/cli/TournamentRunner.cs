@@ -8,10 +8,10 @@ public static class TournamentRunner
         ArgumentNullException.ThrowIfNull(o);
         var games = new DuplicateGameRecord[o.Deals][];
         int done = 0;
-        var searches = new ThreadLocal<SeatPlayers>(() => new SeatPlayers(o.Expert));
+        var searches = new ThreadLocal<(SeatPlayers, SeatPlayers)>(() => (new SeatPlayers(o.Expert), new SeatPlayers()));
         Parallel.For(0, o.Deals, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, o.Threads) }, d =>
         {
-            games[d] = PlayDeal(o, d, searches.Value!);
+            games[d] = PlayDeal(o, d, searches.Value.Item1, searches.Value.Item2);
             progress?.Invoke(Interlocked.Increment(ref done), o.Deals);
         });
         searches.Dispose();
@@ -26,7 +26,7 @@ public static class TournamentRunner
 
     /// <summary>The baseline game of four heuristic seats (index 0) and the four games with the level under test
     /// in seat 0 to 3 (index 1 + seat) of deal <paramref name="deal"/>.</summary>
-    public static DuplicateGameRecord[] PlayDeal(TournamentOptions o, int deal, SeatPlayers players)
+    public static DuplicateGameRecord[] PlayDeal(TournamentOptions o, int deal, SeatPlayers player, SeatPlayers field)
     {
         ArgumentNullException.ThrowIfNull(o);
         var rng = new SplitRandom(SplitRandom.Mix(o.Seed, (ulong)deal + 1));
@@ -37,7 +37,8 @@ public static class TournamentRunner
             draws[s] = rng.Next(RuleConstants.IHALE_PASS_DRAW_MAX + 1);
         }
 
-        ArgumentNullException.ThrowIfNull(players);
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(field);
         var result = new DuplicateGameRecord[5];
         result[0] = DuplicateGame.Play(o.Ihale, o.HasUpper, hands, draws, -1, null, 0);
         var levels = new SeatLevel[4];
@@ -52,7 +53,7 @@ public static class TournamentRunner
 
             for (int s = 0; s < 4; s++)
             {
-                seated[s] = players.For(levels[s]);
+                seated[s] = (s == seat ? player : field).For(levels[s]);
             }
 
             result[1 + seat] = DuplicateGame.Play(o.Ihale, o.HasUpper, hands, draws, seat, levels, seated, seed);

@@ -144,7 +144,10 @@ public class SettingsDataTests
     [Theory]
     [InlineData(null, OpponentLevel.Normal)] // a document from before the option
     [InlineData("1", OpponentLevel.Expert)]
+    [InlineData("2", OpponentLevel.Easy)]
+    [InlineData("3", OpponentLevel.Master)]
     [InlineData("7", OpponentLevel.Normal)] // a level this version does not know
+    [InlineData("-1", OpponentLevel.Normal)]
     public void TheOpponentLevelReadsFromTheDocumentAndFallsBackToNormal(string? stored, OpponentLevel expected)
     {
         using var env = new DataTestEnvironment();

@@ -1,13 +1,17 @@
 /// <summary>A beginner's first opponent: the table's heuristic with a person's slips. Now and then it plays a
-/// legal card without thinking (its highest, its lowest, or any), misjudges its hand by a trick when it
-/// bids, and names its longest suit as trump. Every slip is drawn from the seed and the position.</summary>
+/// legal card without thinking (its highest, its lowest, or any), keeps taking tricks after its bid is made,
+/// misjudges its hand by a trick when it bids, and names its longest suit as trump. Every slip is drawn from
+/// the seed and the position.</summary>
 public sealed class EasyPlayer : ISeatPlayer
 {
     /// <summary>The chance of a careless card where the seat has a choice.</summary>
-    public const double CARD_SLIP = 0.3;
+    public const double CARD_SLIP = 0.5;
+
+    /// <summary>The chance, in the plain variant, of playing on to win a trick once the bid is made.</summary>
+    public const double GREEDY_SLIP = 0.5;
 
     /// <summary>The chance of a bid a trick off the formula's.</summary>
-    public const double BID_SLIP = 0.4;
+    public const double BID_SLIP = 0.5;
 
     private readonly Knowledge _k = new();
 
@@ -22,7 +26,8 @@ public sealed class EasyPlayer : ISeatPlayer
         var rng = Random(view, seed, 0xCA4DUL);
         if (n <= 1 || rng.NextDouble() >= CARD_SLIP)
         {
-            return HeuristicPolicy.Choose(_k.Game, legal);
+            bool greedy = !view.Ihale && rng.NextDouble() < GREEDY_SLIP;
+            return greedy ? HeuristicPolicy.Choose(_k.Game, legal, true) : HeuristicPolicy.Choose(_k.Game, legal);
         }
 
         return rng.Next(3) switch
@@ -46,27 +51,31 @@ public sealed class EasyPlayer : ISeatPlayer
         return Math.Clamp(bid + (rng.Next(2) == 0 ? -1 : 1), 1, RuleConstants.TRICK_COUNT);
     }
 
-    /// <summary>The heuristic's auction bid with its pass draw, a trick higher now and then when that bid is
-    /// still free and within what a computer seat may bid.</summary>
+    /// <summary>The heuristic's auction bid with its own pass draw; now and then a trick higher (when that bid
+    /// is free and within what a computer seat may bid) or, losing heart, a pass.</summary>
     public int ChooseIhaleBid(ExpertView view, ulong seed)
     {
         ArgumentNullException.ThrowIfNull(view);
         _k.Build(view);
-        var rng = Random(view, seed, 0x1A1EUL);
-        int bid = BidModel.IhaleHeuristicBid(view.MyHand, _k.Selected, view.HasUpper, rng.Next(RuleConstants.IHALE_PASS_DRAW_MAX + 1));
         if (_k.RoundBid[view.Me] >= 0)
         {
             return 0;
         }
 
+        var rng = Random(view, seed, 0x1A1EUL);
+        int bid = BidModel.IhaleHeuristicBid(view.MyHand, _k.Selected, view.HasUpper, rng.Next(RuleConstants.IHALE_PASS_DRAW_MAX + 1));
+        if (bid == 0 || rng.NextDouble() >= BID_SLIP)
+        {
+            return bid;
+        }
+
         int higher = bid + 1;
-        if (bid > 0 && rng.NextDouble() < BID_SLIP && higher <= (int)IhaleBidRules.GetMaxComputerBid(view.HasUpper)
-            && !BidModel.IsSelected(_k.Selected, higher))
+        if (rng.Next(2) == 0 && higher <= (int)IhaleBidRules.GetMaxComputerBid(view.HasUpper) && !BidModel.IsSelected(_k.Selected, higher))
         {
             return higher;
         }
 
-        return bid;
+        return 0;
     }
 
     /// <summary>The longest suit (the strongest of equal length).</summary>

@@ -5,22 +5,31 @@ using System.Diagnostics;
 /// the bids and every card played so far, updates each seat's style from that and from the match's finished
 /// games (<see cref="SeatBelief"/>), and plays its choices out with each seat by its sampled style.
 /// One instance per thread; not thread-safe.</summary>
-public sealed class MasterSearch : ISeatPlayer
+public sealed partial class MasterSearch : ISeatPlayer
 {
-    /// <summary>Pool deals weighed per deal used.</summary>
-    public const int POOL_PER_SAMPLE = 4;
+    /// <summary>Pool deals weighed per deal used, and the least pool a decision weighs.</summary>
+    public const int POOL_PER_SAMPLE = 16;
+    public const int MIN_POOL = 2000;
+
+    /// <summary>A bid's play-outs solve the last this many cards of the seat exactly.</summary>
+    public const int BID_SOLVE_CARDS = 6;
+
+    /// <summary>The plain bid screens every bid on this share of its samples and solves the best few.</summary>
+    public const int SCREEN_SHARE = 4;
+    public const int BID_CANDIDATES = 4;
+
+    /// <summary>The same for the auction's bid, which solves it once for every trump and contract.</summary>
+    public const int AUCTION_SOLVE_CARDS = 4;
 
     private readonly Knowledge _k = new();
     private readonly double[] _sums = new double[RuleConstants.DECK_SIZE];
     private readonly StyledSampler _deals = new();
     private readonly StyledPlayout _playout;
-    private readonly ExpertSearch _auction;
 
     public MasterSearch(ExpertSettings? settings = null)
     {
-        Settings = settings ?? ExpertSettings.Default;
+        Settings = settings ?? ExpertSettings.Master;
         _playout = new StyledPlayout(Settings);
-        _auction = new ExpertSearch(Settings);
     }
 
     public ExpertSettings Settings { get; }
@@ -52,19 +61,13 @@ public sealed class MasterSearch : ISeatPlayer
         long deadline = Deadline(Settings.CardBudgetMs);
         Array.Clear(_sums);
         int me = view.Me;
-        if (!_deals.Build(view, _k, POOL_PER_SAMPLE * samples, deadline, ref rng))
+        if (!_deals.Build(view, _k, Math.Max(MIN_POOL, POOL_PER_SAMPLE * samples), deadline, ref rng))
         {
             return HeuristicPolicy.Choose(root, legal);
         }
 
-        for (int i = 0; i < samples; i++)
+        for (int i = 0; i < samples && !OutOfTime(i, deadline); i++)
         {
-            if (i > 0 && Stopwatch.GetTimestamp() > deadline)
-            {
-                LastHitTimeCap = true;
-                break;
-            }
-
             _deals.Draw(view, ref rng);
             _playout.SetStyles(_deals.Objective);
             FastGame dealt = root;
@@ -111,27 +114,16 @@ public sealed class MasterSearch : ISeatPlayer
         Span<int> bids = stackalloc int[4];
         Span<ulong> hands = stackalloc ulong[4];
         int samples = Settings.BidSamples;
-        if (!_deals.Build(view, _k, POOL_PER_SAMPLE * samples, deadline, ref rng))
+        if (!_deals.Build(view, _k, Math.Max(MIN_POOL, POOL_PER_SAMPLE * samples), deadline, ref rng))
         {
             return BidModel.ZelvoFormulaBid(view.MyHand);
         }
 
-        for (int i = 0; i < samples; i++)
+        // A quick look at every bid with plain play-outs picks the few worth the solved end game.
+        int screen = Math.Max(1, samples / SCREEN_SHARE);
+        for (int i = 0; i < screen; i++)
         {
-            if (i > 0 && Stopwatch.GetTimestamp() > deadline)
-            {
-                LastHitTimeCap = true;
-                break;
-            }
-
-            _deals.Draw(view, ref rng);
-            _playout.SetStyles(_deals.Objective);
-            for (int s = 0; s < 4; s++)
-            {
-                hands[s] = s == view.Me ? view.MyHand : _deals.Hands[s];
-                bids[s] = _k.CalledBid[s] >= 0 ? _k.CalledBid[s] : BidModel.ZelvoFormulaBid(hands[s]);
-            }
-
+            DealBids(view, hands, bids, ref rng);
             for (int b = 0; b <= maxBid; b++)
             {
                 bids[view.Me] = b;
@@ -140,30 +132,54 @@ public sealed class MasterSearch : ISeatPlayer
             }
         }
 
-        int best = 0;
-        for (int b = 1; b <= maxBid; b++)
+        Span<int> candidates = stackalloc int[BID_CANDIDATES];
+        for (int c = 0; c < BID_CANDIDATES; c++)
         {
-            if (_sums[b] > _sums[best])
+            int top = -1;
+            for (int b = 0; b <= maxBid; b++)
             {
-                best = b;
+                if (candidates[..c].IndexOf(b) < 0 && (top < 0 || _sums[b] > _sums[top]))
+                {
+                    top = b;
+                }
+            }
+
+            candidates[c] = top;
+        }
+
+        Span<double> solved = stackalloc double[BID_CANDIDATES];
+        solved.Clear();
+        for (int i = 0; i < samples && !OutOfTime(i, deadline); i++)
+        {
+            DealBids(view, hands, bids, ref rng);
+            for (int c = 0; c < BID_CANDIDATES; c++)
+            {
+                bids[view.Me] = candidates[c];
+                FastGame g = FastGame.Start(hands, bids, 0, view.StartSeat, false, false, 0);
+                solved[c] += _playout.PlayOutSolvingEnd(ref g, view.Me, BID_SOLVE_CARDS);
             }
         }
 
-        return best;
+        int best = 0;
+        for (int c = 1; c < BID_CANDIDATES; c++)
+        {
+            if (solved[c] > solved[best])
+            {
+                best = c;
+            }
+        }
+
+        return candidates[best];
     }
 
-    public int ChooseIhaleBid(ExpertView view, ulong seed)
+    // The next deal and styles, and the bids of the seats still to bid by the formula.
+    private void DealBids(ExpertView view, Span<ulong> hands, Span<int> bids, ref SplitRandom rng)
     {
-        int bid = _auction.ChooseIhaleBid(view, seed);
-        LastHitTimeCap = _auction.LastHitTimeCap;
-        return bid;
-    }
-
-    public int ChooseTrump(ExpertView view, ulong seed)
-    {
-        int trump = _auction.ChooseTrump(view, seed);
-        LastHitTimeCap = _auction.LastHitTimeCap;
-        return trump;
+        DrawHands(view, hands, ref rng);
+        for (int s = 0; s < 4; s++)
+        {
+            bids[s] = _k.CalledBid[s] >= 0 ? _k.CalledBid[s] : BidModel.ZelvoFormulaBid(hands[s]);
+        }
     }
 
     private void Prepare(ExpertView view, bool bidding)

@@ -45,6 +45,41 @@ public sealed class StyledPlayout
         }
     }
 
+    /// <summary>Plays on until the seat, at its turn, holds <paramref name="cards"/> cards or fewer.</summary>
+    public void PlayToEndGame(ref FastGame g, int me, int cards)
+    {
+        while (!g.IsOver && (g.ToPlay != me || CardBits.Count(g.Hands[me]) > cards))
+        {
+            ulong legal = g.Legal();
+            g.Play(g.ToPlay == me ? SeatStyle.ObjectiveCard(g, legal) : SeatStyle.Card(g, legal, Objective[g.ToPlay]));
+        }
+    }
+
+    /// <summary>A play-out that, once the seat holds <paramref name="cards"/> cards or fewer at its turn, solves
+    /// the rest exactly: a bid's worth as the search, which solves the end-game, will play it.</summary>
+    public double PlayOutSolvingEnd(ref FastGame g, int me, int cards)
+    {
+        while (!g.IsOver)
+        {
+            ulong legal = g.Legal();
+            if (g.ToPlay == me)
+            {
+                if (CardBits.Count(g.Hands[me]) <= cards)
+                {
+                    return Solve(ref g, me);
+                }
+
+                g.Play(SeatStyle.ObjectiveCard(g, legal));
+            }
+            else
+            {
+                g.Play(SeatStyle.Card(g, legal, Objective[g.ToPlay]));
+            }
+        }
+
+        return Utility(g, me);
+    }
+
     /// <summary>Exact over this seat's own choices, the others answering by their styles.</summary>
     public double Solve(ref FastGame g, int me)
     {

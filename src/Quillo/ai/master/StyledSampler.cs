@@ -6,6 +6,10 @@ using System.Diagnostics;
 /// decision's deals are drawn from the pool by weight.</summary>
 public sealed class StyledSampler
 {
+    /// <summary>The weighted pool keeps at least this many deals' worth of weight, or this share of the pool.</summary>
+    public const int MIN_SPREAD = 30;
+    public const int SPREAD_SHARE = 20;
+
     private readonly DealSampler _sampler = new();
     private readonly List<ulong[]> _pool = new();
     private readonly List<double[]> _logH = new();
@@ -112,13 +116,58 @@ public sealed class StyledSampler
             top = Math.Max(top, w);
         }
 
+        // Late in a game the heuristic's choices single out a handful of deals; the weights are tempered until
+        // enough of the pool carries weight, so that the decision still sees many deals, the likelier more often.
+        double beta = Temper(logW, top, Math.Max(MIN_SPREAD, _size / SPREAD_SHARE));
         _cumulative.Clear();
         double sum = 0;
         for (int j = 0; j < _size; j++)
         {
-            sum += Math.Exp(logW[j] - top);
+            sum += Math.Exp(beta * (logW[j] - top));
             _cumulative.Add(sum);
         }
+    }
+
+    /// <summary>The largest power of the weights (at most 1) whose effective number of deals reaches
+    /// <paramref name="target"/> (or the whole pool's when it is smaller).</summary>
+    private double Temper(double[] logW, double top, double target)
+    {
+        target = Math.Min(target, _size);
+        if (Effective(logW, top, 1) >= target)
+        {
+            return 1;
+        }
+
+        double lo = 0;
+        double hi = 1;
+        for (int i = 0; i < 20; i++)
+        {
+            double mid = (lo + hi) / 2;
+            if (Effective(logW, top, mid) >= target)
+            {
+                lo = mid;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
+    }
+
+    private double Effective(double[] logW, double top, double beta)
+    {
+        double sum = 0;
+        double squares = 0;
+        for (int j = 0; j < _size; j++)
+        {
+            double w = Math.Exp(beta * (logW[j] - top));
+            sum += w;
+            squares += w * w;
+        }
+
+        return sum * sum / squares;
     }
 
     /// <summary>Draws a deal and its styles from the pool into <see cref="Hands"/> and <see cref="Objective"/>.</summary>
