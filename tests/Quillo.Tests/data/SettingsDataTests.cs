@@ -159,4 +159,19 @@ public class SettingsDataTests
         Assert.Equal(expected, game.OpponentLevel);
         Assert.Equal(((int)GameTypeId.Ihale, 3), (game.GameTypeId, game.GameCount));
     }
+
+    [Fact]
+    public void EachTapOnTheOpponentsMovesOneStepUpTheLadderAndRoundAgain()
+    {
+        var seen = new List<OpponentLevel>();
+        var level = OpponentLevel.Normal;
+        for (int i = 0; i < 5; i++)
+        {
+            level = OpponentLevels.Next(level);
+            seen.Add(level);
+        }
+
+        Assert.Equal([OpponentLevel.Expert, OpponentLevel.Master, OpponentLevel.Easy, OpponentLevel.Normal, OpponentLevel.Expert], seen);
+        Assert.Equal([SeatLevel.Easy, SeatLevel.Normal, SeatLevel.Expert, SeatLevel.Master], OpponentLevels.Ladder.Select(OpponentLevels.Seat));
+    }
 }
