@@ -5,13 +5,16 @@
 public sealed class EasyPlayer : ISeatPlayer
 {
     /// <summary>The chance of a careless card where the seat has a choice.</summary>
-    public const double CARD_SLIP = 0.5;
+    public const double CARD_SLIP = 0.6;
 
     /// <summary>The chance, in the plain variant, of playing on to win a trick once the bid is made.</summary>
     public const double GREEDY_SLIP = 0.5;
 
     /// <summary>The chance of a bid a trick off the formula's.</summary>
-    public const double BID_SLIP = 0.5;
+    public const double BID_SLIP = 0.7;
+
+    /// <summary>The same in the auction, where a beginner's bid is the game's biggest decision.</summary>
+    public const double AUCTION_BID_SLIP = 0.7;
 
     private readonly Knowledge _k = new();
 
@@ -64,7 +67,7 @@ public sealed class EasyPlayer : ISeatPlayer
 
         var rng = Random(view, seed, 0x1A1EUL);
         int bid = BidModel.IhaleHeuristicBid(view.MyHand, _k.Selected, view.HasUpper, rng.Next(RuleConstants.IHALE_PASS_DRAW_MAX + 1));
-        if (bid == 0 || rng.NextDouble() >= BID_SLIP)
+        if (bid == 0 || rng.NextDouble() >= AUCTION_BID_SLIP)
         {
             return bid;
         }
