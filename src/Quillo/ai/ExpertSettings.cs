@@ -41,6 +41,7 @@ public sealed record ExpertSettings
 
     public static ExpertSettings Default { get; } = new();
 
-    /// <summary>The master's: the same, but its auction card play weighs topping the table as its bid does.</summary>
-    public static ExpertSettings Master { get; } = new() { AuctionCardWinBonus = 150 };
+    /// <summary>The master's: topping the table weighs more in the plain variant, and its auction card play
+    /// weighs it as its bid does.</summary>
+    public static ExpertSettings Master { get; } = new() { WinBonus = 80, AuctionCardWinBonus = 150 };
 }

@@ -32,7 +32,7 @@ public static class TournamentCommand
         var cardSamples = CliValues.Int("--card-samples", "sampled deals per card decision (for measuring)", 1, MAX_SAMPLES, expert.CardSamples);
         var exactSamples = CliValues.Int("--exact-samples", "sampled deals per solved end-game decision (for measuring)", 1, MAX_SAMPLES, expert.ExactSamples);
         var bidSamples = CliValues.Int("--bid-samples", "sampled deals per bid or trump decision (for measuring)", 1, MAX_SAMPLES, expert.BidSamples);
-        var winBonus = CliValues.Number("--win-bonus", "points the search adds to a plain game it tops (for measuring)", 0, MAX_BONUS, expert.WinBonus);
+        var winBonus = CliValues.Number("--win-bonus", "points the search adds to a plain game it tops (for measuring; the master's default is " + ExpertSettings.Master.WinBonus.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")", 0, MAX_BONUS, expert.WinBonus);
         var bidWinBonus = CliValues.Number("--auction-bid-win-bonus", "the same for the auction's bid and trump (for measuring)", 0, MAX_BONUS, expert.AuctionBidWinBonus);
         var cardWinBonus = CliValues.Number("--auction-card-win-bonus", "the same for the auction's card play (for measuring; the master's default is " + ExpertSettings.Master.AuctionCardWinBonus.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")", 0, MAX_BONUS, expert.AuctionCardWinBonus);
         var exactCards = CliValues.Int("--exact-cards", "solve exactly from this many cards a seat (for measuring)", 0, RuleConstants.HAND_SIZE, expert.ExactCards);
@@ -79,7 +79,7 @@ public static class TournamentCommand
                     ExactSamples = parseResult.GetValue(exactSamples),
                     BidSamples = parseResult.GetValue(bidSamples),
                     TrumpSamples = parseResult.GetValue(bidSamples),
-                    WinBonus = parseResult.GetValue(winBonus),
+                    WinBonus = parseResult.GetResult(winBonus) is { Implicit: false } ? parseResult.GetValue(winBonus) : own.WinBonus,
                     AuctionBidWinBonus = parseResult.GetValue(bidWinBonus),
                     AuctionCardWinBonus = parseResult.GetResult(cardWinBonus) is { Implicit: false }
                         ? parseResult.GetValue(cardWinBonus) : own.AuctionCardWinBonus,
