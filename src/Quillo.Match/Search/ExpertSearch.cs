@@ -6,7 +6,7 @@ namespace Quillo.Match.Search;
 /// with everything public and weighted by the bids, plays every choice out on each deal (the other seats by the
 /// table's heuristic, itself by a policy that aims at its own score) and takes the choice with the best mean
 /// score; near the end it solves each deal exactly instead. One instance per thread; not thread-safe.</summary>
-public sealed class ExpertSearch
+public sealed class ExpertSearch : ISeatPlayer
 {
     private readonly Knowledge _k = new();
     private readonly double[] _sums = new double[RuleConstants.DECK_SIZE];
@@ -278,19 +278,22 @@ public sealed class ExpertSearch
 
     // The rest of the auction after this seat bids b: the later seats bid by the heuristic with their draws.
     private int RunAuction(ExpertView view, ReadOnlySpan<ulong> hands, ReadOnlySpan<int> draws, int myBid,
+        Span<int> bids, out int contract) => RunAuction(_k, view, hands, draws, myBid, bids, out contract);
+
+    internal static int RunAuction(Knowledge k, ExpertView view, ReadOnlySpan<ulong> hands, ReadOnlySpan<int> draws, int myBid,
         Span<int> bids, out int contract)
     {
-        int selected = BidModel.AddSelected(_k.Selected, myBid);
+        int selected = BidModel.AddSelected(k.Selected, myBid);
         for (int s = 0; s < 4; s++)
         {
-            bids[s] = Math.Max(0, _k.CalledBid[s]);
+            bids[s] = Math.Max(0, k.CalledBid[s]);
         }
 
         bids[view.Me] = myBid;
         int seat = (view.Me + 1) & 3;
         while (seat != view.StartSeat)
         {
-            if (_k.CalledBid[seat] < 0)
+            if (k.CalledBid[seat] < 0)
             {
                 int b = BidModel.IhaleHeuristicBid(hands[seat], selected, view.HasUpper, draws[seat]);
                 bids[seat] = b;
@@ -319,7 +322,7 @@ public sealed class ExpertSearch
         return winner;
     }
 
-    private static FastGame IhaleStart(ReadOnlySpan<ulong> hands, int declarer, int contract, int trump, bool raise)
+    internal static FastGame IhaleStart(ReadOnlySpan<ulong> hands, int declarer, int contract, int trump, bool raise)
     {
         Span<int> bids = stackalloc int[4];
         for (int s = 0; s < 4; s++)
@@ -391,7 +394,8 @@ public sealed class ExpertSearch
         ? long.MaxValue
         : Stopwatch.GetTimestamp() + (long)(ms * 0.85 * Stopwatch.Frequency / 1000);
 
-    private static ulong PositionKey(ExpertView v)
+    /// <summary>A key of everything the seat knows, which with a seed fixes a decision's draws.</summary>
+    internal static ulong PositionKey(ExpertView v)
     {
         ulong key = v.MyHand ^ ((ulong)v.Me << 56) ^ ((ulong)v.PlayCards.Count << 58);
         for (int i = 0; i < v.PlayCards.Count; i++)

@@ -43,4 +43,8 @@ public sealed record ExpertSettings
     public int InferenceTries { get; init; } = 200;
 
     public static ExpertSettings Default { get; } = new();
+
+    /// <summary>The master's: topping the table weighs more in the plain variant, and its auction card play
+    /// weighs it as its bid does.</summary>
+    public static ExpertSettings Master { get; } = new() { WinBonus = 80, AuctionCardWinBonus = 150 };
 }

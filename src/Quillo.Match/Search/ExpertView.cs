@@ -31,6 +31,13 @@ public sealed class ExpertView
     /// <summary>Seats known to bid and play by the table's heuristic (their bids are read by its formulas).</summary>
     public readonly bool[] HeuristicSeats = new bool[4];
 
+    /// <summary>The level of each seat when the seat knows it (a fellow computer seat), null for a seat whose
+    /// play is to be learned (the person); kept from game to game.</summary>
+    public readonly SeatLevel?[] KnownLevels = new SeatLevel?[4];
+
+    /// <summary>What the seat has learned of the others' play in the match's finished games.</summary>
+    public readonly SeatBelief Belief = new();
+
     public void ResetGame(bool ihale, bool hasUpper, int me, int startSeat)
     {
         Ihale = ihale;

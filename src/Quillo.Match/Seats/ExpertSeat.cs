@@ -2,20 +2,29 @@ using System.Diagnostics;
 
 namespace Quillo.Match.Seats;
 
-/// <summary>The sampling search in a seat. Each decision reads what the seat knows from the match (its own
-/// hand, the bids, the contract, the cards played) and searches with <see cref="Seed"/>, so a decision depends
-/// only on the seed and the position. Times every decision that had a choice.</summary>
+/// <summary>A searching player (the Expert, the Master, or the Easy level's slips) in a seat. Each decision
+/// reads what the seat knows from the match (its own hand, the bids, the contract, the cards played, the
+/// levels of the seats it knows) and decides with <see cref="Seed"/>, so a decision depends only on the seed
+/// and the position. Times every decision that had a choice.</summary>
 public sealed class ExpertSeat : ISeat
 {
-    private readonly ExpertSearch _search;
+    private readonly ISeatPlayer _search;
     private readonly ExpertView _view = new();
 
-    /// <param name="search">one per thread: the search keeps its buffers between decisions</param>
-    public ExpertSeat(ExpertSearch search, ulong seed)
+    /// <param name="search">one per thread: a search keeps its buffers between decisions</param>
+    /// <param name="knownLevels">the level of each other seat this seat knows (null: unknown, to be learned)</param>
+    public ExpertSeat(ISeatPlayer search, ulong seed, IReadOnlyList<SeatLevel?>? knownLevels = null)
     {
         ArgumentNullException.ThrowIfNull(search);
         _search = search;
         Seed = seed;
+        if (knownLevels is not null)
+        {
+            for (int s = 0; s < RuleConstants.SEAT_COUNT; s++)
+            {
+                _view.KnownLevels[s] = knownLevels[s];
+            }
+        }
     }
 
     public SeatKind Kind => SeatKind.Expert;

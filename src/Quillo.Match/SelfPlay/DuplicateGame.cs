@@ -1,33 +1,74 @@
 namespace Quillo.Match.SelfPlay;
 
-/// <summary>Plays one game of the duplicate tournament on <see cref="MatchFlow"/>: four heuristic seats, or one
-/// expert seat among three heuristic ones. The heuristic seats' auction pass draws are fixed per deal, so every
-/// game of a deal sees the same draws. Seat 0 stands for the user and gets the auction's second turn as the
-/// user does at the table.</summary>
+/// <summary>Plays one game of the duplicate tournament on <see cref="MatchFlow"/>: four heuristic seats, one
+/// expert seat among three heuristic ones, or any level in any seat. The heuristic seats' auction pass draws
+/// are fixed per deal, so every game of a deal sees the same draws. Seat 0 stands for the user and gets the
+/// auction's second turn as the user does at the table.</summary>
 public static class DuplicateGame
 {
     public static DuplicateGameRecord Play(bool ihale, bool hasUpper, ulong[] hands, ReadOnlySpan<int> passDraws,
         int expertSeat, ExpertSearch? expert, ulong expertSeed)
     {
-        ArgumentNullException.ThrowIfNull(hands);
-        ExpertSeat? expertPlayer = null;
+        var levels = new SeatLevel[RuleConstants.SEAT_COUNT];
+        var players = new ISeatPlayer?[RuleConstants.SEAT_COUNT];
+        Array.Fill(levels, SeatLevel.Normal);
         if (expertSeat >= 0)
         {
             ArgumentNullException.ThrowIfNull(expert);
-            expertPlayer = new ExpertSeat(expert, expertSeed);
+            levels[expertSeat] = SeatLevel.Expert;
+            players[expertSeat] = expert;
         }
 
+        return Play(ihale, hasUpper, hands, passDraws, expertSeat, levels, players, expertSeed);
+    }
+
+    /// <summary>A game with a level in every seat: a seat with no player bids and plays as the table's
+    /// heuristic does. The decisions of <paramref name="timedSeat"/> (−1 for none) are timed and take
+    /// <paramref name="seed"/>; every other seat's seed is drawn from it. Each seat with a player knows the
+    /// others' levels.</summary>
+    public static DuplicateGameRecord Play(bool ihale, bool hasUpper, ulong[] hands, ReadOnlySpan<int> passDraws,
+        int timedSeat, IReadOnlyList<SeatLevel> levels, IReadOnlyList<ISeatPlayer?> players, ulong seed)
+    {
+        ArgumentNullException.ThrowIfNull(hands);
+        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(players);
         var seats = new ISeat[RuleConstants.SEAT_COUNT];
-        for (int s = 0; s < seats.Length; s++)
+        ExpertSeat? timed = null;
+        for (int me = 0; me < seats.Length; me++)
         {
-            seats[s] = s == expertSeat ? expertPlayer! : new HeuristicSeat(passDraws[s]);
+            if (players[me] is not { } player)
+            {
+                seats[me] = new HeuristicSeat(passDraws[me]);
+                continue;
+            }
+
+            var known = new SeatLevel?[RuleConstants.SEAT_COUNT];
+            for (int s = 0; s < known.Length; s++)
+            {
+                known[s] = s == me ? null : levels[s];
+            }
+
+            ulong own = me == timedSeat ? seed : SplitRandom.Mix(seed, 0x5EA7UL + (ulong)me);
+            var searching = new ExpertSeat(player, own, known);
+            if (me == timedSeat)
+            {
+                timed = searching;
+            }
+
+            seats[me] = searching;
         }
 
         IMatchRules rules = ihale ? new IhaleRules() : new ZelvoRules();
         var flow = new MatchFlow(rules, new MatchSettings { GameCount = 1, HasUpper = hasUpper, SecondTurnSeat = 0 }, seats);
         flow.Deal(hands);
         flow.PlayGame();
-        return Record(flow.State, expertSeat, expertPlayer);
+        var rec = Record(flow.State, timedSeat, timed);
+        for (int s = 0; s < RuleConstants.SEAT_COUNT; s++)
+        {
+            rec.Levels[s] = levels[s];
+        }
+
+        return rec;
     }
 
     private static DuplicateGameRecord Record(MatchState state, int expertSeat, ExpertSeat? expert)

@@ -4,9 +4,13 @@ namespace Quillo.Match.SelfPlay;
 /// Seats are 0 to 3, cards <see cref="CardBits"/> indices, suits 0 to 3.</summary>
 public sealed class DuplicateGameRecord
 {
+    /// <summary>The seat of the player under test (−1 in a deal's baseline game).</summary>
     public required int ExpertSeat { get; init; }
     public required int StartSeat { get; init; }
     public required ulong[] Hands { get; init; }
+
+    /// <summary>The level that played each seat.</summary>
+    public SeatLevel[] Levels { get; } = [SeatLevel.Normal, SeatLevel.Normal, SeatLevel.Normal, SeatLevel.Normal];
     public List<int> BidSeats { get; } = new(8);
     public List<int> BidValues { get; } = new(8);
     public int Declarer { get; set; } = -1;

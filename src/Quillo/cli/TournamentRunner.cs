@@ -1,5 +1,6 @@
 /// <summary>Runs a duplicate tournament: every honest deal is played once by four heuristic seats and then
-/// four times with the expert in one seat. Deals run in parallel; each decision stays on one thread.</summary>
+/// four times with the level under test in one seat and the field in the other three. Deals run in parallel;
+/// each decision stays on one thread.</summary>
 public static class TournamentRunner
 {
     public static TournamentResult Run(TournamentOptions o, Action<int, int>? progress = null)
@@ -7,10 +8,10 @@ public static class TournamentRunner
         ArgumentNullException.ThrowIfNull(o);
         var games = new DuplicateGameRecord[o.Deals][];
         int done = 0;
-        var searches = new ThreadLocal<ExpertSearch>(() => new ExpertSearch(o.Expert));
+        var searches = new ThreadLocal<(SeatPlayers, SeatPlayers)>(() => (new SeatPlayers(o.Expert), new SeatPlayers()));
         Parallel.For(0, o.Deals, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, o.Threads) }, d =>
         {
-            games[d] = PlayDeal(o, d, searches.Value!);
+            games[d] = PlayDeal(o, d, searches.Value.Item1, searches.Value.Item2);
             progress?.Invoke(Interlocked.Increment(ref done), o.Deals);
         });
         searches.Dispose();
@@ -23,8 +24,9 @@ public static class TournamentRunner
         return Summarise(o, games);
     }
 
-    /// <summary>The baseline game (index 0) and the four expert games (index 1 + seat) of deal <paramref name="deal"/>.</summary>
-    public static DuplicateGameRecord[] PlayDeal(TournamentOptions o, int deal, ExpertSearch search)
+    /// <summary>The baseline game of four heuristic seats (index 0) and the four games with the level under test
+    /// in seat 0 to 3 (index 1 + seat) of deal <paramref name="deal"/>.</summary>
+    public static DuplicateGameRecord[] PlayDeal(TournamentOptions o, int deal, SeatPlayers player, SeatPlayers field)
     {
         ArgumentNullException.ThrowIfNull(o);
         var rng = new SplitRandom(SplitRandom.Mix(o.Seed, (ulong)deal + 1));
@@ -35,12 +37,26 @@ public static class TournamentRunner
             draws[s] = rng.Next(RuleConstants.IHALE_PASS_DRAW_MAX + 1);
         }
 
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(field);
         var result = new DuplicateGameRecord[5];
         result[0] = DuplicateGame.Play(o.Ihale, o.HasUpper, hands, draws, -1, null, 0);
+        var levels = new SeatLevel[4];
+        var seated = new ISeatPlayer?[4];
         for (int seat = 0; seat < 4; seat++)
         {
             ulong seed = SplitRandom.Mix(o.Seed ^ 0xE7E7UL, (ulong)(deal * 4 + seat));
-            result[1 + seat] = DuplicateGame.Play(o.Ihale, o.HasUpper, hands, draws, seat, search, seed);
+            for (int i = 0; i < 4; i++)
+            {
+                levels[(seat + i) & 3] = i == 0 ? o.Player : o.Field[(i - 1) % o.Field.Count];
+            }
+
+            for (int s = 0; s < 4; s++)
+            {
+                seated[s] = (s == seat ? player : field).For(levels[s]);
+            }
+
+            result[1 + seat] = DuplicateGame.Play(o.Ihale, o.HasUpper, hands, draws, seat, levels, seated, seed);
         }
 
         return result;

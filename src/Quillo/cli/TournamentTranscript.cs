@@ -19,7 +19,18 @@ public static class TournamentTranscript
     {
         ArgumentNullException.ThrowIfNull(w);
         ArgumentNullException.ThrowIfNull(g);
-        w.TournamentMatch(ihale ? 2 : 1, hasUpper, g.ExpertSeat >= 0 ? [g.ExpertSeat + 1] : []);
+        var searched = new List<int>(4);
+        var levels = new string[4];
+        for (int s = 0; s < 4; s++)
+        {
+            levels[s] = SeatLevels.Name(g.Levels[s]);
+            if (g.Levels[s] != SeatLevel.Normal)
+            {
+                searched.Add(s + 1);
+            }
+        }
+
+        w.TournamentMatch(ihale ? 2 : 1, hasUpper, searched, levels);
         var hands = new List<IReadOnlyList<CardData>>(4);
         for (int s = 0; s < 4; s++)
         {

@@ -116,6 +116,8 @@ public class TranslationDataManager : NDataManager
             CreateTranslationData(TranslationKeywords.GAME_TYPE_TITLE_2, "OYUN MODU", "GAME MODE"),
             CreateTranslationData(TranslationKeywords.OPPONENTS_NORMAL, "RAKİPLER: NORMAL", "OPPONENTS: NORMAL"),
             CreateTranslationData(TranslationKeywords.OPPONENTS_EXPERT, "RAKİPLER: UZMAN", "OPPONENTS: EXPERT"),
+            CreateTranslationData(TranslationKeywords.OPPONENTS_EASY, "RAKİPLER: KOLAY", "OPPONENTS: EASY"),
+            CreateTranslationData(TranslationKeywords.OPPONENTS_MASTER, "RAKİPLER: USTA", "OPPONENTS: MASTER"),
             CreateTranslationData(TranslationKeywords.BEST_DIFFICULTY_INFO_TITLE_1, "4 AS İLE BAŞLAMAK", "STARTING WITH 4 ACE"),
             CreateTranslationData(TranslationKeywords.BEST_DIFFICULTY_INFO_TITLE_2, "İÇİN BİR VİDEO İZLE", "PLEASE WATCH VIDEO"),
             CreateTranslationData(TranslationKeywords.AVATAR_NAME_1, "SİZ", "YOU"),

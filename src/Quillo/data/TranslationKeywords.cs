@@ -40,6 +40,8 @@ public static class TranslationKeywords
     public const string GAME_TYPE_TITLE_2 = "info_gameType_title_2";
     public const string OPPONENTS_NORMAL = "info_opponents_normal";
     public const string OPPONENTS_EXPERT = "info_opponents_expert";
+    public const string OPPONENTS_EASY = "info_opponents_easy";
+    public const string OPPONENTS_MASTER = "info_opponents_master";
     public const string BEST_DIFFICULTY_INFO_TITLE_1 = "info_bestDificulty_title_1";
     public const string BEST_DIFFICULTY_INFO_TITLE_2 = "info_bestDificulty_title_2";
     public const string AVATAR_NAME_1 = "avatar_name_1";

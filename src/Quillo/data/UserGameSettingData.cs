@@ -35,7 +35,7 @@ public class UserGameSettingData
     [XmlIgnore]
     public OpponentLevel OpponentLevel
     {
-        get => OpponentLevelId == (int)OpponentLevel.Expert ? OpponentLevel.Expert : OpponentLevel.Normal;
+        get => OpponentLevels.FromId(OpponentLevelId);
         set => OpponentLevelId = (int)value;
     }
 

@@ -1,19 +1,29 @@
-/// <summary>The table's link to the expert search: it follows the game as each computer seat sees it (its own
-/// hand and everything public) and answers the managers' bid, trump and card questions for those seats.</summary>
+/// <summary>The table's link to the computer seats' level (the expert search unless told): it follows the game
+/// as each computer seat sees it (its own hand and everything public) and answers the managers' bid, trump and
+/// card questions for those seats. Each computer seat knows its fellows' level; the user's seat is one whose
+/// play it learns over the match.</summary>
 public sealed class ExpertTable
 {
-    private readonly ExpertSearch _search = new();
+    private readonly ISeatPlayer _search;
     private readonly ExpertView[] _views = new ExpertView[RuleConstants.SEAT_COUNT];
     private ulong _seed;
 
-    public ExpertTable(ulong seed)
+    public ExpertTable(ulong seed, SeatLevel level = SeatLevel.Expert)
     {
         _seed = seed;
+        Level = level;
+        _search = new SeatPlayers().For(level) ?? throw new ArgumentException("The table's heuristic needs no search.", nameof(level));
         for (int i = 0; i < _views.Length; i++)
         {
             _views[i] = new ExpertView();
+            for (int s = 1; s < _views.Length; s++)
+            {
+                _views[i].KnownLevels[s] = s == i ? null : level;
+            }
         }
     }
+
+    public SeatLevel Level { get; }
 
     /// <summary>A new game: the dealt deck, the seat (1 to 4) that bids first, and a seed for its decisions.</summary>
     public void StartGame(bool ihale, bool hasUpper, IReadOnlyList<CardData> deck, int startSeat, ulong seed)
@@ -22,6 +32,7 @@ public sealed class ExpertTable
         for (int s = 0; s < _views.Length; s++)
         {
             ExpertView v = _views[s];
+            v.Belief.Learn(v);
             v.ResetGame(ihale, hasUpper, s, startSeat - 1);
             v.MyHand = CardBits.MaskOf(DeckRules.GetSeatCards(deck, (PlayerId)(s + 1)));
         }

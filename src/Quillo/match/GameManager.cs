@@ -239,10 +239,10 @@ public partial class GameManager : BaseGameManager
         _speedFactor = TableSpeeds.Factor(_userGameSettingData.AnimationSpeed);
         if (CardAnimationManager is not null)
             CardAnimationManager.SpeedFactor = _speedFactor;
-        if (_userGameSettingData.OpponentLevel == OpponentLevel.Expert)
+        if (_userGameSettingData.OpponentLevel != OpponentLevel.Normal)
         {
             _expertSeed = (ulong)Engine.Random.Next();
-            _expert = new ExpertTable(_expertSeed);
+            _expert = new ExpertTable(_expertSeed, OpponentLevels.Seat(_userGameSettingData.OpponentLevel));
         }
         InitPlayerDataList(registry.PlayerDataManager.DataCollection.DataList);
         InitAvatars();

@@ -89,6 +89,12 @@ public class CommandLineTests
     [InlineData("--has-upper", "tournament", "--variant", "1", "--has-upper")]
     [InlineData("--transcript", "tournament", "--variant", "1", "--transcript")]
     [InlineData("--no-exact", "tournament", "--variant", "1", "--no-exact", "x")]
+    [InlineData("--player", "tournament", "--variant", "1", "--player", "grandmaster")]
+    [InlineData("--player", "tournament", "--variant", "1", "--player", "")]
+    [InlineData("--field", "tournament", "--variant", "1", "--field", "normal,expert")]
+    [InlineData("--field", "tournament", "--variant", "1", "--field", "normal,expert,easy,master")]
+    [InlineData("--field", "tournament", "--variant", "1", "--field", "normal,,expert")]
+    [InlineData("--field", "tournament", "--variant", "1", "--field", "hard")]
     public void ABadCommandLineIsOneLineNamingTheOptionTheUsageAndExit2(string option, params string[] args)
     {
         var error = new StringWriter();
@@ -116,6 +122,8 @@ public class CommandLineTests
     [InlineData("tournament", "--variant", "1", "--deals", "1", "--threads", "1", "--seed", "0", "--exact-cards", "0", "--card-samples", "1", "--win-bonus", "0")]
     [InlineData("tournament", "--variant", "2", "--deals", "1000000", "--threads", "1024", "--seed", "18446744073709551615", "--exact-cards", "13",
         "--exact-samples", "100000", "--bid-samples", "100000", "--auction-bid-win-bonus", "1000", "--auction-card-win-bonus", "1000", "--has-upper", "false")]
+    [InlineData("tournament", "--variant", "1", "--player", "Master", "--field", "easy")]
+    [InlineData("tournament", "--variant", "2", "--player", "easy", "--field", " normal,EXPERT,master ")]
     public void TheEndsOfEachRangeAreTaken(params string[] args)
     {
         var parsed = Program.CreateCommandLine().Parse(args);

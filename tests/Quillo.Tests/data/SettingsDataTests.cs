@@ -144,7 +144,10 @@ public class SettingsDataTests
     [Theory]
     [InlineData(null, OpponentLevel.Normal)] // a document from before the option
     [InlineData("1", OpponentLevel.Expert)]
+    [InlineData("2", OpponentLevel.Easy)]
+    [InlineData("3", OpponentLevel.Master)]
     [InlineData("7", OpponentLevel.Normal)] // a level this version does not know
+    [InlineData("-1", OpponentLevel.Normal)]
     public void TheOpponentLevelReadsFromTheDocumentAndFallsBackToNormal(string? stored, OpponentLevel expected)
     {
         using var env = new DataTestEnvironment();
@@ -155,5 +158,20 @@ public class SettingsDataTests
 
         Assert.Equal(expected, game.OpponentLevel);
         Assert.Equal(((int)GameTypeId.Ihale, 3), (game.GameTypeId, game.GameCount));
+    }
+
+    [Fact]
+    public void EachTapOnTheOpponentsMovesOneStepUpTheLadderAndRoundAgain()
+    {
+        var seen = new List<OpponentLevel>();
+        var level = OpponentLevel.Normal;
+        for (int i = 0; i < 5; i++)
+        {
+            level = OpponentLevels.Next(level);
+            seen.Add(level);
+        }
+
+        Assert.Equal([OpponentLevel.Expert, OpponentLevel.Master, OpponentLevel.Easy, OpponentLevel.Normal, OpponentLevel.Expert], seen);
+        Assert.Equal([SeatLevel.Easy, SeatLevel.Normal, SeatLevel.Expert, SeatLevel.Master], OpponentLevels.Ladder.Select(OpponentLevels.Seat));
     }
 }

@@ -33,10 +33,10 @@ public class TranslationTests
         // the seed's keywords, the data notices and the opponents option come first, in order; the texts of our own options follow
         var assist = typeof(AssistTranslationKeywords).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (string)f.GetValue(null)!).ToList();
-        Assert.Equal(73, constants.Count);
-        Assert.Equal(73 + assist.Count, table.TranslationDataList.Count);
+        Assert.Equal(75, constants.Count);
+        Assert.Equal(75 + assist.Count, table.TranslationDataList.Count);
         Assert.Equal(constants.Concat(assist), table.TranslationDataList.Select(t => t.Keyword));
-        Assert.Equal(73 + assist.Count, constants.Concat(assist).Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(75 + assist.Count, constants.Concat(assist).Distinct(StringComparer.Ordinal).Count());
         Assert.All(table.TranslationDataList, t => Assert.Equal([1, 2], t.TextDataList.Select(x => x.LanguageId)));
         Assert.Null(table.GetTranslationData("BTN_OK"));
         for (int i = 1; i <= 6; i++)

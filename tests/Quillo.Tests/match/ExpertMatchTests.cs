@@ -6,13 +6,17 @@ namespace Quillo.Tests.match;
 public class ExpertMatchTests
 {
     [Theory]
-    [InlineData(GameTypeId.Zelvo, false, 31)]
-    [InlineData(GameTypeId.Ihale, true, 32)]
-    public void ExpertSeatsPlayLegalWholeMatches(GameTypeId variant, bool hasUpper, int seed)
+    [InlineData(GameTypeId.Zelvo, false, 31, OpponentLevel.Expert)]
+    [InlineData(GameTypeId.Ihale, true, 32, OpponentLevel.Expert)]
+    [InlineData(GameTypeId.Zelvo, false, 34, OpponentLevel.Easy)]
+    [InlineData(GameTypeId.Ihale, false, 35, OpponentLevel.Easy)]
+    [InlineData(GameTypeId.Zelvo, false, 36, OpponentLevel.Master)]
+    [InlineData(GameTypeId.Ihale, true, 37, OpponentLevel.Master)]
+    public void ComputerSeatsOfEveryLevelPlayLegalWholeMatches(GameTypeId variant, bool hasUpper, int seed, OpponentLevel level)
     {
         using var t = new MatchTestSession(seed);
         var settings = DataManagers.Instance.SettingsDataManager;
-        settings.SetUserOpponentLevel(OpponentLevel.Expert);
+        settings.SetUserOpponentLevel(level);
         settings.Save();
         var manager = t.StartMatch(variant, 1, hasUpper);
         Assert.True(manager.UsesExpertSeats);

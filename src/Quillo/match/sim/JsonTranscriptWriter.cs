@@ -34,8 +34,9 @@ public sealed class JsonTranscriptWriter : IMatchTranscriptSink, IDisposable
         End();
     }
 
-    /// <summary>A tournament game, written as a 1-game match that names the expert seats (1 to 4).</summary>
-    public void TournamentMatch(int variant, bool hasUpper, IReadOnlyList<int> expertSeats)
+    /// <summary>A tournament game, written as a 1-game match that names the seats (1 to 4) not played by the
+    /// table's heuristic ("expert") and, when given, every seat's level.</summary>
+    public void TournamentMatch(int variant, bool hasUpper, IReadOnlyList<int> expertSeats, IReadOnlyList<string>? levels = null)
     {
         Begin("match");
         _json.WriteNumber("variant", variant);
@@ -44,6 +45,13 @@ public sealed class JsonTranscriptWriter : IMatchTranscriptSink, IDisposable
         _json.WriteNumber("storedTotal", 0);
         _json.WriteBoolean("tournament", true);
         WriteSeats("expert", expertSeats);
+        if (levels is not null)
+        {
+            _json.WriteStartObject("levels");
+            for (int i = 0; i < levels.Count; i++)
+                _json.WriteString(TranscriptCards.Seat(i + 1), levels[i]);
+            _json.WriteEndObject();
+        }
         End();
     }
 

@@ -100,8 +100,7 @@ public class StartMenuView : NView
             BtnHasUpper.SceneObject.SetActive(game.GameTypeId == (int)GameTypeId.Ihale);
         ImgHasUpperCheck?.SceneObject.SetActive(game.HasUpper);
         if (TxtOpponents is not null)
-            TxtOpponents.Text = TranslationManager.GetText(game.OpponentLevel == OpponentLevel.Expert
-                ? TranslationKeywords.OPPONENTS_EXPERT : TranslationKeywords.OPPONENTS_NORMAL);
+            TxtOpponents.Text = TranslationManager.GetText(OpponentLevels.TextKey(game.OpponentLevel));
         if (ImgFlag is not null)
         {
             var lang = registry.SettingsDataManager.GetUserAppSettingData().LanguageId;
@@ -149,7 +148,7 @@ public class StartMenuView : NView
         SoundManager.Instance?.Play(nameof(SoundName.ButtonClick));
         var settings = DataManagers.Instance.SettingsDataManager;
         var level = settings.GetUserGameSettingData().OpponentLevel;
-        settings.SetUserOpponentLevel(level == OpponentLevel.Expert ? OpponentLevel.Normal : OpponentLevel.Expert);
+        settings.SetUserOpponentLevel(OpponentLevels.Next(level));
         settings.Save();
         Refresh();
     }
