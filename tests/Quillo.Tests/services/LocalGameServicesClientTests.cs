@@ -11,6 +11,9 @@ public sealed class LocalGameServicesClientTests : IDisposable
 
     public LocalGameServicesClientTests()
     {
+        // the service saves through the process's data registry: start from a fresh one, whatever an
+        // earlier test left in it (a folder that could not be saved to, a file found unreadable)
+        DataManagers.ResetInstanceForTests();
         Directory.CreateDirectory(_dir);
         _engine = new Engine(new EngineOptions { DataDirectory = _dir });
         _engine.MakeCurrent();
@@ -18,6 +21,7 @@ public sealed class LocalGameServicesClientTests : IDisposable
 
     public void Dispose()
     {
+        DataManagers.ResetInstanceForTests();
         try
         {
             Directory.Delete(_dir, true);
