@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillo.Online.Protocol;
 
 namespace Quillo.Online.Client;
@@ -9,7 +10,7 @@ internal sealed class FairDealWatch
     private readonly Dictionary<int, string> _commitments = [];
     private readonly Dictionary<int, int[]> _dealt = [];
     private readonly Dictionary<int, HashSet<PlayInfo>> _plays = [];
-    private readonly Dictionary<int, string?> _results = [];
+    private readonly ConcurrentDictionary<int, string?> _results = new();
     private int _game;
 
     public IReadOnlyDictionary<int, string?> Results => _results;

@@ -188,25 +188,27 @@ public sealed class OnlineTableClient : IAsyncDisposable
         return ticket;
     }
 
+    // The connection calls this for one message at a time.
     private void Receive(SeatView view)
     {
-        TaskCompletionSource done;
-        lock (_gate)
+        // views can overtake one another: an older one than the last is stale
+        if (_view != null && view.Seq < _view.Seq)
         {
-            // views can overtake one another: an older one than the last is stale
-            if (_view != null && view.Seq < _view.Seq)
-            {
-                return;
-            }
-
-            _view = view;
-            done = _viewChanged;
-            _viewChanged = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            return;
         }
 
+        // the deal checks first, so that whoever sees the view sees its checks
         foreach ((int game, string? problem) in _deals.Take(view))
         {
             DealChecked?.Invoke(game, problem);
+        }
+
+        TaskCompletionSource done;
+        lock (_gate)
+        {
+            _view = view;
+            done = _viewChanged;
+            _viewChanged = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         }
 
         ViewChanged?.Invoke(view);
