@@ -41,4 +41,19 @@ internal static class TablePlay
 
     public static Task<SeatView[]> PlayAllAsync(IEnumerable<OnlineTableClient> clients, Func<SeatView, bool> until) =>
         Task.WhenAll(clients.Select(c => PlayUntilAsync(c, until)));
+
+    /// <summary>Completes when the client's connection next reaches one of these states (a server that closes
+    /// the connection shows as reconnecting: the client makes it again by itself).</summary>
+    public static Task StatusAsync(OnlineTableClient client, params ConnectionStatus[] states)
+    {
+        var reached = new TaskCompletionSource();
+        client.StatusChanged += s =>
+        {
+            if (states.Contains(s))
+            {
+                reached.TrySetResult();
+            }
+        };
+        return reached.Task;
+    }
 }

@@ -25,14 +25,15 @@ internal sealed class FileGrainStorage(string folder) : IGrainStorage
         return Task.CompletedTask;
     }
 
-    public Task WriteStateAsync<T>(string stateName, GrainId grainId, IGrainState<T> grainState)
+    public async Task WriteStateAsync<T>(string stateName, GrainId grainId, IGrainState<T> grainState)
     {
         string etag = Guid.NewGuid().ToString("N");
         byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(new Box<T> { State = grainState.State, ETag = etag }, Json);
-        AtomicFile.Write(PathOf(stateName, grainId), bytes);
+        string path = PathOf(stateName, grainId);
+        // the flush to disk waits on the thread pool, not on a thread of the grains' scheduler
+        await Task.Run(() => AtomicFile.Write(path, bytes));
         grainState.ETag = etag;
         grainState.RecordExists = true;
-        return Task.CompletedTask;
     }
 
     public Task ClearStateAsync<T>(string stateName, GrainId grainId, IGrainState<T> grainState)
