@@ -95,7 +95,7 @@ def check_bid_order(where, state):
 
 def check_auction(where, state, ev):
     """The auction: after the round of bids seat 1 bids once more when it made a real bid, was outbid
-    and was not the last to bid; every real bid is 5 to 13 and above every earlier one; the highest
+    and was not the last to bid (online every seat is equal: nobody bids again); every real bid is 5 to 13 and above every earlier one; the highest
     standing bid wins, and when every seat passed the start seat wins at 4."""
     bids = state["bids"]
     if not check_bid_order(where, state):
@@ -108,7 +108,7 @@ def check_auction(where, state, ev):
             fail(where, "seat %s bid %d, which does not top %d" % (s, b, top))
         top = max(top, b)
     first = dict(bids[:4])
-    again = bids[3][0] != "1" and first["1"] != 0 and any(b > first["1"] for _, b in bids[:4])
+    again = not state["online"] and bids[3][0] != "1" and first["1"] != 0 and any(b > first["1"] for _, b in bids[:4])
     if again and (len(bids) != 5 or bids[4][0] != "1"):
         fail(where, "seat 1 bid %d and was outbid, but did not get its second turn (bids %s)" % (first["1"], bids))
         return
@@ -161,9 +161,10 @@ def main(path, honest=False):
         where = "line %d" % n
         if e == "match":
             state = {"variant": ev["variant"], "games": ev["games"], "upper": ev["hasUpper"], "stored": ev["storedTotal"],
-                     "totals": {s: 0 for s in "1234"}, "game": 0, "tournament": ev.get("tournament", False)}
-            # tournament games store nothing, so there is no stored total to carry from match to match
-            if state["tournament"]:
+                     "totals": {s: 0 for s in "1234"}, "game": 0, "tournament": ev.get("tournament", False),
+                     "online": ev.get("online", False)}
+            # tournament and online games store nothing, so there is no stored total to carry from match to match
+            if state["tournament"] or state["online"]:
                 stored_after = None
             if stored_after is not None and ev["storedTotal"] != stored_after:
                 fail(where, "the match starts from a stored total of %d, the last one ended at %d" % (ev["storedTotal"], stored_after))
@@ -264,13 +265,13 @@ def main(path, honest=False):
             if ev["storedBefore"] != state["stored"]:
                 fail(where, "stored total before %d, the match began with %d" % (ev["storedBefore"], state["stored"]))
             after = ev["storedBefore"] + (user if user > 0 else 0)
-            if state["tournament"]:
+            if state["tournament"] or state["online"]:
                 after = ev["storedBefore"]
             if ev["storedAfter"] != after:
                 fail(where, "stored total after %d, expected %d" % (ev["storedAfter"], after))
             if sorted(ev["winners"]) != state.get("last_winners"):
                 fail(where, "match winners %s, the last game gives %s" % (ev["winners"], state.get("last_winners")))
-            stored_after = None if state["tournament"] else ev["storedAfter"]
+            stored_after = None if state["tournament"] or state["online"] else ev["storedAfter"]
     if broken:
         print("replay: %d matches, %d of %d games break a rule" % (matches, len(broken), games_checked))
         sys.exit(1)
