@@ -35,7 +35,7 @@ for proj in tests/*/*.csproj; do
 done
 
 # Whole-program checks: each prints "<name>: passed", "<name>: failed (...)" or "<name>: skipped (...)".
-for check in replay-check window-smoke window-match window-click; do
+for check in replay-check window-smoke window-match window-click window-layout; do
   [ -f "scripts/$check.sh" ] || continue
   out=$(bash "scripts/$check.sh" 2>&1)
   code=$?

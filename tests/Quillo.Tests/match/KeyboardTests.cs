@@ -98,7 +98,7 @@ public class KeyboardTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WithItsOptionEscapeClosesTheTopmostPopupThroughItsCloseButtonButNeverTheBidPopup(bool option)
+    public void WithItsOptionEscapeClosesTheTopmostPopupThroughItsCloseButtonButNeverTheBidPopupOverWhichItAsksToLeave(bool option)
     {
         using var t = new MatchTestSession(63);
         var m = t.StartMatch(GameTypeId.Zelvo, 1);
@@ -120,11 +120,15 @@ public class KeyboardTests
             Assert.Equal(2, popups.GetOpenCount());
             return;
         }
-        Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
         // no second popup opens on the same key (the back question) and the bid popup stays
+        Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
+        // the next Escape asks whether to leave, as elsewhere at the table, over the bid popup
         t.Host.PressKey(Key.Escape);
         t.Host.RunFor(0.5);
-        Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
+        Assert.Equal(2, popups.GetOpenCount());
+        Assert.IsType<SelectBidPopup>(popups.OpenUIList[0]);
+        var question = Assert.IsType<ConfirmPopup>(popups.OpenUIList[1]);
+        Assert.Equal(TranslationManager.GetText(TranslationKeywords.CONFIRM_POPUP_INFO_RETURN_HOME), question.PopupData!.Message);
     }
 
     [Fact]
@@ -191,7 +195,8 @@ public class KeyboardTests
         t.Host.PressKey(Key.Enter);
         Assert.Same(expected, nav.FocusedCard);
         t.Host.PressKey(Key.Enter);
-        t.Host.RunFor(1.0);
+        // the card is recorded once it stays: when the take-back has closed
+        t.Host.RunFor(TableSpeeds.UNDO_WINDOW + 1.0);
         Assert.Same(expected.Data, t.Recorder.Of<MatchRecorder.PlayEvent>().Last(p => p.Seat == 1).Card);
     }
 
