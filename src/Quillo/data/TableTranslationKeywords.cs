@@ -32,5 +32,4 @@ public static class TableTranslationKeywords
     public const string SUIT_HEART = "table_suit_heart";
     public const string SUIT_CLUB = "table_suit_club";
     public const string SUIT_DIAMOND = "table_suit_diamond";
-    public const string OTHER_GAME = "table_otherGame";
 }

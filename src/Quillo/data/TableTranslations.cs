@@ -34,7 +34,6 @@ public static class TableTranslations
         yield return t.CreateTranslationData(TableTranslationKeywords.SUIT_HEART, "kupa", "hearts");
         yield return t.CreateTranslationData(TableTranslationKeywords.SUIT_CLUB, "sinek", "clubs");
         yield return t.CreateTranslationData(TableTranslationKeywords.SUIT_DIAMOND, "karo", "diamonds");
-        yield return t.CreateTranslationData(TableTranslationKeywords.OTHER_GAME, "DİĞER OYUNUMUZ", "OUR OTHER GAME");
     }
 
     /// <summary>The suit's name in the user's language ("hearts").</summary>

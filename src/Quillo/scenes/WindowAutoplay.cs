@@ -36,6 +36,8 @@ public sealed class WindowAutoplay
     private double _lastClick;
     private bool _bidShot;
     private bool _trickShot;
+    private bool _kozShot;
+    private bool _roundEndShot;
     private double _resultSince = -1;
     private bool _resultShot;
     private bool _finished;
@@ -182,6 +184,18 @@ public sealed class WindowAutoplay
         {
             _bidShot = true;
             Shot("bid");
+            return;
+        }
+        if (!_kozShot && settled && top is SelectKozPopup)
+        {
+            _kozShot = true;
+            Shot("trump");
+            return;
+        }
+        if (!_roundEndShot && settled && top is GameRoundEndPopup)
+        {
+            _roundEndShot = true;
+            Shot("roundend");
             return;
         }
         if (!_trickShot && top is null && CardHolders.Instance is { IsDestroyed: false } holders && holders.Center?.GetCount() == 4

@@ -179,6 +179,35 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void AtTheTableTabWalksTheHandThenHintUndoAndSettingsAndBack()
+    {
+        using var t = new MatchTestSession(68);
+        var m = t.StartMatch(GameTypeId.Zelvo, 1);
+        t.Autoplayer.PlayCards = false;
+        t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
+        var nav = Navigator(t);
+        var assist = t.Engine.FindComponent<TableAssistView>()!;
+        var settings = t.Engine.FindComponent<SettingsPanelView>()!.BtnSettings!;
+        var sheet = t.Engine.FindComponent<ScoreSheetView>()!.BtnSheet!;
+
+        t.Host.PressKey(Key.Tab);
+        Assert.NotNull(nav.FocusedCard);
+        Assert.Null(nav.FocusedButton);
+        t.Host.PressKey(Key.Tab);
+        Assert.Same(assist.BtnHint, nav.FocusedButton);
+        // nothing to take back yet: the undo button is greyed and passed over
+        Assert.False(assist.BtnUndo!.IsInteractable());
+        t.Host.PressKey(Key.Tab);
+        Assert.Same(settings, nav.FocusedButton);
+        t.Host.PressKey(Key.Tab);
+        Assert.Same(sheet, nav.FocusedButton);
+        t.Host.PressKey(Key.Tab);
+        Assert.NotNull(nav.FocusedCard);
+        t.Host.PressKey(Key.Tab, Key.LeftShift);
+        Assert.Same(sheet, nav.FocusedButton);
+    }
+
+    [Fact]
     public void TheHintButtonPressedByKeyHandsTheFocusToTheHintedCardSoEnterPlaysIt()
     {
         using var t = new MatchTestSession(66);
