@@ -179,6 +179,22 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void TheTrumpQuestionStartsWithTheFocusOnItsFirstSuit()
+    {
+        using var t = new MatchTestSession(69);
+        var m = t.StartMatch(GameTypeId.Ihale, 1);
+        t.Autoplayer.PlayCards = false;
+        t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
+        var chosen = CardType.NONE;
+        PopupManager.Instance.Show(nameof(PopupName.SelectKozPopup), new SelectKozPopupData(d => chosen = d.Koz));
+        t.Host.RunFor(0.5);
+        var popup = (SelectKozPopup)PopupManager.Instance.OpenUIList[^1];
+        Assert.Same(popup.BtnSpade, Navigator(t).FocusedButton);
+        t.Host.PressKey(Key.Enter);
+        Assert.Equal(CardType.Spade, chosen);
+    }
+
+    [Fact]
     public void AtTheTableTabWalksTheHandThenHintUndoAndSettingsAndBack()
     {
         using var t = new MatchTestSession(68);

@@ -43,6 +43,12 @@ public class KeyboardNavigator : Component
             if (_beneath.Count >= 16)
                 _beneath.RemoveAt(0);
             _beneath.Add((_topLastFrame, _button));
+            // the trump question starts on its first suit, so that Enter answers it at once
+            if (top is SelectKozPopup { BtnSpade: { } first })
+            {
+                _button = first;
+                _card = null;
+            }
             return;
         }
         var saved = _beneath[i].Button;
