@@ -35,7 +35,7 @@ for proj in tests/*/*.csproj; do
 done
 
 # Whole-program checks: each prints "<name>: passed", "<name>: failed (...)" or "<name>: skipped (...)".
-for check in replay-check online-check window-smoke window-match window-click package-check; do
+for check in replay-check online-check window-smoke window-match window-click window-layout package-check; do
   [ -f "scripts/$check.sh" ] || continue
   out=$(bash "scripts/$check.sh" 2>&1)
   code=$?

@@ -283,6 +283,7 @@ public sealed unsafe class DesktopHost : IDisposable
             ReadInput();
             BeforeStep?.Invoke(Engine, _input);
             Engine.Step(dt, _input);
+            ApplyCursor();
 
             long t1 = Stopwatch.GetTimestamp();
             // The game may have changed the window during the step (fullscreen toggle).
@@ -487,6 +488,17 @@ public sealed unsafe class DesktopHost : IDisposable
             return;
         _paused = paused;
         Engine.NotifyPause(paused);
+    }
+
+    private PointerCursor _cursor;
+
+    /// <summary>Shows the pointer shape the frame asked for (changed only when it differs).</summary>
+    private void ApplyCursor()
+    {
+        if (Engine.PointerCursor == _cursor)
+            return;
+        _cursor = Engine.PointerCursor;
+        Raylib.SetMouseCursor(_cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void HandleHostKeys()

@@ -58,6 +58,8 @@ public static class WindowLauncher
     {
         // the splash's pictures: decoded while the window opens
         run.Desktop.PrefetchPictures.AddRange(InitScene.SplashPictures);
+        // a first start speaks the system's language
+        SystemLanguage.FirstStart = SystemLanguage.Detect();
         DesktopHost host;
         try
         {
@@ -79,6 +81,18 @@ public static class WindowLauncher
             }
             else if (run.Autostart)
                 host.BeforeStep = new MenuAutostart().Apply;
+            if (run.ReportLayout is { } layoutPath)
+            {
+                // the autoplayer holds its card until the table has been measured
+                var layout = new TableLayoutReport(layoutPath);
+                var before = host.BeforeStep;
+                host.BeforeStep = (engine, input) =>
+                {
+                    layout.Apply(engine);
+                    if (!layout.Holding(engine))
+                        before?.Invoke(engine, input);
+                };
+            }
             if (run.ReportClicks)
             {
                 var report = new ClickReport(Console.Out);

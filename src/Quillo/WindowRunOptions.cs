@@ -11,6 +11,9 @@ public sealed class WindowRunOptions
     /// <summary>Print the start button's position, each pointer press and each scene change.</summary>
     public bool ReportClicks { get; set; }
 
+    /// <summary>Where the table's layout is written the first time the user has a card to play, when asked for.</summary>
+    public string? ReportLayout { get; set; }
+
     /// <summary>The first scene, the start scene unless a demo was asked for.</summary>
     public string FirstScene { get; set; } = nameof(SceneNames.Init);
 

@@ -113,6 +113,9 @@ public sealed class Engine
     /// matrices are valid only for the version they were computed at.</summary>
     internal long LayoutVersion { get; set; }
 
+    /// <summary>The pointer's shape for this frame: the hand over what can be clicked (the host shows it).</summary>
+    public PointerCursor PointerCursor { get; set; }
+
     /// <summary>Counts the sequences resumed and timers fired; with the two versions and the tweens it
     /// tells a host whether anything on screen can have changed since the last frame it drew.</summary>
     internal long Activity { get; set; }

@@ -18,6 +18,10 @@ public sealed class EventSystem
     private SceneObject? _dragTarget;
     private bool _dragging;
     private bool _pressOnUI;
+    private SceneObject? _hovered;
+    private Vector2 _hoverAt = new(float.NaN);
+    private long _hoverStamp = -1;
+    private PointerCursor _uiCursor;
 
     internal EventSystem(Engine engine)
     {
@@ -35,6 +39,7 @@ public sealed class EventSystem
         _data.CanvasPosition = ctx.ToCanvas(screen);
         _data.WorldPosition = _engine.Camera.ScreenToWorld(screen);
 
+        Hover(screen, ctx);
         if (input.PointerPressed)
             Press(screen, ctx);
 
@@ -52,6 +57,31 @@ public sealed class EventSystem
 
         if (input.PointerReleased)
             Release(screen, ctx);
+    }
+
+    /// <summary>The element under the pointer gets enter and exit events and decides the pointer's shape.
+    /// Looked up again only when the pointer moved or the UI changed, so a still pointer costs nothing.</summary>
+    private void Hover(Vector2 screen, UIDrawContext ctx)
+    {
+        long stamp = _engine.LayoutVersion + _engine.ActivationVersion;
+        // every frame starts from the UI's shape; the game may ask for the hand over the world after this
+        _engine.PointerCursor = _uiCursor;
+        if (screen == _hoverAt && stamp == _hoverStamp && (_hovered is null || !_hovered.IsDestroyed))
+            return;
+        _hoverAt = screen;
+        _hoverStamp = stamp;
+        var ui = _engine.UI.Raycast(screen, ctx);
+        var target = ui is null ? null : FindHandler<IPointerEnterHandler>(ui) ?? ui;
+        if (!ReferenceEquals(target, _hovered))
+        {
+            if (_hovered is not null && !_hovered.IsDestroyed)
+                Send<IPointerExitHandler>(_hovered, h => h.OnPointerExit(_data), bubble: true);
+            _hovered = target;
+            if (target is not null)
+                Send<IPointerEnterHandler>(target, h => h.OnPointerEnter(_data), bubble: true);
+        }
+        _uiCursor = target?.GetComponent<UIButton>() is { } b && b.IsInteractable() ? PointerCursor.Hand : PointerCursor.Arrow;
+        _engine.PointerCursor = _uiCursor;
     }
 
     private void Press(Vector2 screen, UIDrawContext ctx)

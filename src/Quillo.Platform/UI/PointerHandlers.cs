@@ -38,3 +38,15 @@ public interface IDropHandler
 {
     void OnDrop(PointerEventData e);
 }
+
+/// <summary>The pointer came over this element (the topmost one that takes taps).</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData e);
+}
+
+/// <summary>The pointer left this element.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData e);
+}

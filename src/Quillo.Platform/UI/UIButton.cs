@@ -5,8 +5,12 @@ namespace Quillo.Platform.UI;
 
 /// <summary>A clickable element. Clicks fire on release over the button while it is interactable
 /// (and every enclosing fade group is interactable).</summary>
-public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>How much a button grows under the pointer, and shrinks while pressed.</summary>
+    public const float HOVER_SCALE = 1.06f;
+    public const float PRESSED_SCALE = 0.95f;
+
     private readonly List<Action> _listeners = new();
     private bool _interactable = true;
 
@@ -21,6 +25,21 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     public bool IsPressed { get; private set; }
+
+    /// <summary>True while the pointer is over the button.</summary>
+    public bool IsHovered { get; private set; }
+
+    public void OnPointerEnter(PointerEventData e)
+    {
+        IsHovered = true;
+        RefreshVisual();
+    }
+
+    public void OnPointerExit(PointerEventData e)
+    {
+        IsHovered = false;
+        RefreshVisual();
+    }
 
     public bool Interactable
     {
@@ -85,6 +104,10 @@ public sealed class UIButton : Component, IPointerDownHandler, IPointerUpHandler
 
     public void RefreshVisual()
     {
+        // hover and press show on every button: a little larger under the pointer, smaller while held
+        float scale = !_interactable ? 1f : IsPressed ? PRESSED_SCALE : IsHovered ? HOVER_SCALE : 1f;
+        if (Transform.LocalScale.X != scale)
+            Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         if (TargetGraphic is null)
             return;
         bool enabled = _interactable;

@@ -32,6 +32,7 @@ public static class WindowCommand
         var alwaysRedraw = CliValues.Flag("--always-redraw", "draw every frame, even when nothing on screen changes");
         var reportStartup = CliValues.Flag("--report-startup", "print the milliseconds from process start to the first frame and to the menu");
         var reportClicks = CliValues.Flag("--report-clicks", "print where the menu's start button is, each pointer press and each change of scene (for window checks)");
+        var reportLayout = CliValues.FullPath("--report-layout", "write the table's layout (window pixels, JSON) to FILE the first time you have a card to play", "FILE");
         var reportMemory = CliValues.Flag("--report-memory", "print the resident memory and the managed heap when quitting");
         var recordFrame = CliValues.FullPath("--record-frame", "after --measure-frames, write the drawing calls of one frame to FILE", "FILE");
         var servicesOffline = CliValues.Flag("--services-offline", "the game service refuses sign-in (its screens ask to sign in)");
@@ -41,7 +42,7 @@ public static class WindowCommand
         {
             window, fullscreen, font, dataDir, screenshot, screenshotAfter, exitAfter, measureFrames, measureAfter, noAudio, verbose,
             autostart, demo, autoplay, games, speed, shots, servicesOffline, adsFail,
-            alwaysRedraw, reportStartup, reportMemory, reportClicks, recordFrame,
+            alwaysRedraw, reportStartup, reportMemory, reportClicks, reportLayout, recordFrame,
             // further window options go here, read in the action below
         };
         // an option that would do nothing is refused rather than ignored
@@ -83,6 +84,7 @@ public static class WindowCommand
             desktop.RecordFramePath = result.GetValue(recordFrame);
             run.Autostart = result.GetValue(autostart);
             run.ReportClicks = result.GetValue(reportClicks);
+            run.ReportLayout = result.GetValue(reportLayout);
             if (result.GetValue(demo) is not null)
                 run.FirstScene = QuilloScenes.POPUP_DEMO;
             run.AutoplayVariant = result.GetValue(autoplay);
@@ -93,6 +95,7 @@ public static class WindowCommand
             if (OutputPath.Refusal("quillo",
                     new("--screenshot", desktop.ScreenshotPath),
                     new("--record-frame", desktop.RecordFramePath, MakesFolders: false),
+                    new("--report-layout", run.ReportLayout, MakesFolders: false),
                     new("--shots", run.AutoplayVariant is null ? null : run.Shots, Folder: true)) is { } refused)
             {
                 Console.Error.WriteLine(refused);

@@ -61,6 +61,7 @@ public class TranslationDataManager : NDataManager
         OwnTranslationDataList = OwnTranslations.Create(this);
         OwnTranslationDataList.AddRange(ResumeTranslations.Create(this));
         OwnTranslationDataList.AddRange(LearnTranslations.Create(this));
+        OwnTranslationDataList.AddRange(TableTranslations.Create(this));
         TranslationDataList.AddRange(AssistTranslations.Create(this));
     }
 
@@ -85,9 +86,9 @@ public class TranslationDataManager : NDataManager
             CreateTranslationData(TranslationKeywords.INFO_TEXT_AVAILABLE, "Kullanılabilir", "Available"),
             CreateTranslationData(TranslationKeywords.INFO_TEXT_ACTIVE, "Aktif", "Active"),
             CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_SIGN_IN, "Bu özelliği kullanabilmek için giriş yapmalısın.", "You must login for this action!"),
-            CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_RETURN_HOME, "Oyundan çıkıp ana menüye dönmek istediğine emin misin?", "Are you sure want to end the game?"),
-            CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_RESET_GAME, "Yeni bir oyuna başlamak istediğine emin misin?", "Are you sure want to start new game?"),
-            CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_EXIT_GAME, "Oyundan çıkmak istediğine emin misin?", "Are you sure want to quit game?"),
+            CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_RETURN_HOME, "Oyundan çıkıp ana menüye dönmek istediğine emin misin?", "Are you sure you want to leave the game and return to the main menu?"),
+            CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_RESET_GAME, "Yeni bir oyuna başlamak istediğine emin misin?", "Are you sure you want to start a new game?"),
+            CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_EXIT_GAME, "Oyundan çıkmak istediğine emin misin?", "Are you sure you want to quit the game?"),
             CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_SELECT_THEME, "Bu temayı kullanabilmek için bizi GooglePlay'de desteklemen yeterli!", "Would you like to rate us for unlocking Premium Themes?"),
             CreateTranslationData(TranslationKeywords.CONFIRM_POPUP_INFO_DO_YOU_LIKE, "Zelvo'ı Beğendin mi?", "Do you like Quillo?"),
             // {0} is the file or folder, {1} the cause

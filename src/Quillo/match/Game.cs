@@ -107,13 +107,17 @@ public class Game : NGame
         if (!Engine.Input.BackKeyDown)
             return;
         var popups = PopupManager.Instance;
-        if (scene is null || popups is null || popups.IsDestroyed || popups.GetOpenCount() != 0)
+        if (scene is null || popups is null || popups.IsDestroyed || !(popups.GetOpenCount() == 0 || IsTableQuestion(scene, popups)))
             return;
         if (scene == nameof(SceneNames.Start))
             ShowConfirm(TranslationKeywords.CONFIRM_POPUP_INFO_EXIT_GAME, _ => QuitGame());
         else if (scene == nameof(SceneNames.Game))
             ShowConfirm(TranslationKeywords.CONFIRM_POPUP_INFO_RETURN_HOME, _ => SceneManager.Instance!.LoadStart());
     }
+
+    /// <summary>The bid or trump question is part of the table's flow: the back key asks whether to leave over it too.</summary>
+    private static bool IsTableQuestion(string scene, PopupManager popups) =>
+        scene == nameof(SceneNames.Game) && popups.OpenUIList.All(p => p is SelectBidPopup or SelectKozPopup) && !popups.OpenUIList.Any(p => popups.IsClosing((varnex.ui.popup.NPopup)p));
 
     private static void ShowConfirm(string messageKey, ConfirmPopupData.ConfirmPopupResultEvent onOk)
     {

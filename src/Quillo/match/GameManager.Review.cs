@@ -19,6 +19,19 @@ public partial class GameManager
         _currentPlayer == (int)PlayerId.One && !_onCardClicked && _playableCards.Count > 0
         && _playableCards[0].Data?.Holder == (int)Holder.Player_1 && (CardAnimationManager?.onMovingCardCount ?? 0) <= 0;
 
+    /// <summary>The match manager running in the table scene, looked up again only once <paramref name="cached"/>
+    /// is gone or inactive (the table's views ask every frame).</summary>
+    public static GameManager? Active(Quillo.Platform.Engine engine, ref GameManager? cached)
+    {
+        if (cached is null || cached.IsDestroyed || !cached.SceneObject.ActiveInHierarchy)
+            cached = engine.FindComponent<GameManager>();
+        return cached;
+    }
+
+    /// <summary>True from the first trick of a game to its last: the cards are being played.</summary>
+    public bool IsTrickPlay => PlayerBoardViewList is { Count: > 0 } boards && boards[0].InfoState == BoardViewInfoState.Game
+        && (CardHolders?.GetAllPlayersCardCount() ?? 0) > 0;
+
     /// <summary>The card the computer heuristic would play from the user's seat now, or none when it is not the user's turn.</summary>
     public Card? GetHintCard()
     {

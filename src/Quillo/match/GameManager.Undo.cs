@@ -3,7 +3,8 @@ using Quillo.Platform.Scene;
 using Quillo.Platform.Tweening;
 
 /// <summary>Taking back a misclick: the user's card, once it has landed in the centre, may be taken back
-/// until the next seat's card is sent (the pause before that card is the window, so play keeps its pace).
+/// until the next seat's card leaves its hand: at least two seconds at Normal speed (the pause before that
+/// card is the window, and the card goes at once when it ends).
 /// The last card of a trick completes it at once and cannot be taken back. Off with the strict-play option.</summary>
 public partial class GameManager
 {
@@ -41,7 +42,7 @@ public partial class GameManager
 
     private IEnumerator CloseUndoWindow(int generation)
     {
-        yield return new WaitForSeconds(Scaled(CPU_CARD_DELAY));
+        yield return new WaitForSeconds(TableSpeeds.UndoWindow(_speedFactor));
         if (generation != _undo.Generation)
             yield break;
         CommitUndoable();

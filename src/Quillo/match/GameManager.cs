@@ -25,6 +25,9 @@ public partial class GameManager : BaseGameManager
     public CardAnimationManager? CardAnimationManager;
     public GameCountPanelView? GameCountPanelView;
     public KozIconPanelView? KozIconPanelView;
+
+    /// <summary>The contract beside the trick (optional: the headless rigs of single views have none).</summary>
+    public ContractPanelView? ContractPanelView;
     public BoardBgView? BoardBgView;
     public List<BoardView> PlayerBoardViewList = new();
     public CardHolders? CardHolders;
@@ -80,6 +83,14 @@ public partial class GameManager : BaseGameManager
     public int ExpertDisagreements => _expert?.Disagreements ?? 0;
     public int StartPlayer => _startPlayer;
     public int CurrentGameCount => _currentGameCount;
+
+    private readonly List<int[]> _gamePoints = new();
+
+    /// <summary>Each finished game's points of seats One to Four, in the order played (the score sheet).</summary>
+    public IReadOnlyList<int[]> GamePoints => _gamePoints;
+
+    /// <summary>Games in this match (1, 3 or 5).</summary>
+    public int MatchLength => _userGameSettingData.GameCount;
     public CardType Koz => _koz;
     public int CollectedPlayer => _collectedPlayer;
     public bool OnCardClicked => _onCardClicked;
@@ -238,7 +249,10 @@ public partial class GameManager : BaseGameManager
         _userGameSettingData = registry.SettingsDataManager.GetUserGameSettingData();
         _speedFactor = TableSpeeds.Factor(_userGameSettingData.AnimationSpeed);
         if (CardAnimationManager is not null)
+        {
             CardAnimationManager.SpeedFactor = _speedFactor;
+            CardAnimationManager.HoldBeforeCollect = TableSpeeds.TrickHold(_speedFactor);
+        }
         if (_userGameSettingData.OpponentLevel != OpponentLevel.Normal)
         {
             _expertSeed = (ulong)Engine.Random.Next();
@@ -345,9 +359,40 @@ public partial class GameManager : BaseGameManager
             PlayerBoardViewList[i].StateView?.SetState(i + 1 == currentPlayer ? BoardViewState.Play : BoardViewState.Wait);
     }
 
-    protected void SetKozIconPanelViewData(CardType koz) => KozIconPanelView?.SetKoz(koz);
+    protected void SetKozIconPanelViewData(CardType koz)
+    {
+        KozIconPanelView?.SetKoz(koz);
+        RefreshContract();
+    }
 
-    protected void HideKozIconPanelView() => KozIconPanelView?.SetVisible(false);
+    /// <summary>Writes what the game is played for beside the trick: the total of the bids in the plain
+    /// variant, the highest bidder and the bid in the auction (nothing before the first bid).</summary>
+    protected void RefreshContract()
+    {
+        if (ContractPanelView is null || _playerDataList.Count == 0)
+            return;
+        if (_userGameSettingData.GameTypeId == (int)GameTypeId.Zelvo)
+        {
+            int total = 0;
+            foreach (var seat in _playerDataList)
+                total += (int)(seat.ScoreVm?.Bid ?? Bid.PASS);
+            ContractPanelView.SetZelvo(total);
+            return;
+        }
+        int winner = GetMaxBidPlayerId();
+        var data = GetPlayerData(winner);
+        var bid = data?.ScoreVm?.Bid ?? Bid.PASS;
+        if (bid == Bid.PASS)
+            ContractPanelView.Clear();
+        else
+            ContractPanelView.SetIhale(TranslationManager.GetText(data!.AvatarData?.Name ?? ""), (int)bid);
+    }
+
+    protected void HideKozIconPanelView()
+    {
+        KozIconPanelView?.SetVisible(false);
+        ContractPanelView?.Clear();
+    }
 
     private void SetGameCountPanelViewData(int currentValue, int gameCount) => GameCountPanelView?.SetGameCount(currentValue, gameCount);
 
@@ -381,6 +426,8 @@ public partial class GameManager : BaseGameManager
         ResetTurnScores();
         InitPlayerBoardViews();
         _preparedGameCount++;
+        // the counter shows the game being played from its deal on
+        SetGameCountPanelViewData(_preparedGameCount, _userGameSettingData.GameCount);
         _trickCount = 0;
         _playedCardCount = 0;
         _playedPlayerCount = 0;
@@ -539,6 +586,7 @@ public partial class GameManager : BaseGameManager
             yield return new WaitUntil(() => _isPlayerSelectBid);
         }
         _selectBidCounter++;
+        RefreshContract();
         if (isLastPlayer)
             OnLastBidSelected(playerId);
     }
@@ -762,12 +810,28 @@ public partial class GameManager : BaseGameManager
         if (!AllowPlayCard(card))
         {
             Engine.Log.Info("AllowPlayCard RETURN: " + card.Name);
+            ExplainRefusal(card);
             return;
         }
         ResetPlayableCards();
         _onCardClicked = true;
         ArmUndo(card);
         PlayCard(card, Holder.Center, CardState.Open, CardState.Open, Scaled(USER_CARD_DELAY), Scaled(CARD_FLIGHT_DURATION), null, null);
+    }
+
+    /// <summary>Raised with a short line from the rules when the user taps a card that may not be played.</summary>
+    public event Action<string>? CardRefused;
+
+    private void ExplainRefusal(Card card)
+    {
+        var hand = GetCurrentPlayerCardHolder();
+        if (hand is null || card.Data is null || CardRefused is null)
+            return;
+        bool hasUpper = _userGameSettingData.GameTypeId == (int)GameTypeId.Ihale && _userGameSettingData.HasUpper;
+        var reason = PlayRefusal.Of(ToCardData(hand.Cards, new List<CardData>()), _playedCardDataCenterList, _koz, _firstPlayedCardType,
+            _kozUsed, hasUpper, card.Data);
+        if (reason != PlayRefusal.Reason.None)
+            CardRefused(PlayRefusal.Text(reason, _koz, _firstPlayedCardType));
     }
 
     private bool AllowOnCardClick(Card card)
@@ -836,6 +900,7 @@ public partial class GameManager : BaseGameManager
                 ResetPlayedCardDataCenterList();
                 _trickCount++;
                 Transcript?.Trick(_preparedGameCount, _trickCount, _collectedPlayer);
+                MarkTrickWinner(_lastTrick, _collectedPlayer);
                 CardAnimationManager!.PlayCollect(CardAnimationManager.CreateCollectAnimationData(
                     CardHolders.Center, _collectedPlayer, ScoreIncreseType.COLLECT, null));
             }
@@ -847,6 +912,16 @@ public partial class GameManager : BaseGameManager
         source.AlignCards(CardAction.Remove);
         target.AlignCards(CardAction.Add);
         data.OnCompleteCallback?.Invoke(card, data);
+    }
+
+    /// <summary>Rims the card that takes the trick and brings it over the others while the trick is in view.</summary>
+    private void MarkTrickWinner(List<PlayedCardData> trick, int winner)
+    {
+        var won = trick.Find(p => p.PlayedId == winner);
+        if (won is null || CardHolders?.Center is not { } centre)
+            return;
+        foreach (var card in centre.Cards)
+            card.SetWinner(ReferenceEquals(card.Data, won.CardData));
     }
 
     private bool IsHand(CardHolder holder) =>
@@ -904,6 +979,7 @@ public partial class GameManager : BaseGameManager
         LogStep("OnGameRoundEnd()");
         _firstPlayedCardType = CardType.NONE;
         SetRoundEndScores();
+        _gamePoints.Add(Enumerable.Range(1, RuleConstants.SEAT_COUNT).Select(id => GetPlayerData(id)?.ScoreVm?.TurnScoreTotal ?? 0).ToArray());
         SetWonPlayers();
         Transcript?.Score(_preparedGameCount, _playerDataList, _wonPlayerList);
         MatchStatisticsRecorder.RecordGame(_userGameSettingData, _playerDataList, UserHadBid());
@@ -946,9 +1022,9 @@ public partial class GameManager : BaseGameManager
         return new GameEndPopupData(_currentGameCount, _userGameSettingData.GameCount, vms, onOk, onCancel, onPopupShowComplete);
     }
 
-    protected void OnOkForGameRoundEndPopup(GameEndPopupData data) => OnInitForStartGame();
+    protected void OnOkForGameRoundEndPopup(GameEndPopupData data) => StartCoroutine(AfterGameEndInterstitial(OnInitForStartGame));
 
-    protected void OnCancelForGameRoundEndPopup(GameEndPopupData data) => SceneManager.Instance.LoadStart();
+    protected void OnCancelForGameRoundEndPopup(GameEndPopupData data) => StartCoroutine(AfterGameEndInterstitial(() => SceneManager.Instance.LoadStart()));
 
     protected override void OnGameEnd()
     {
@@ -983,9 +1059,9 @@ public partial class GameManager : BaseGameManager
         Transcript?.End(_wonPlayerList, matchTotal, storedBefore, scores.GetTotalScore(), rankUnlocked);
     }
 
-    protected void OnOkForGameEndPopup(GameEndPopupData data) => SceneManager.Instance.LoadGame();
+    protected void OnOkForGameEndPopup(GameEndPopupData data) => StartCoroutine(AfterGameEndInterstitial(() => SceneManager.Instance.LoadGame()));
 
-    protected void OnCancelForGameEndPopup(GameEndPopupData data) => SceneManager.Instance.LoadStart();
+    protected void OnCancelForGameEndPopup(GameEndPopupData data) => StartCoroutine(AfterGameEndInterstitial(() => SceneManager.Instance.LoadStart()));
 
     protected RankUnlockPopupData CreateRankUnlockPopupData(AchievementData achievementData, RankUnlockPopupResultEvent onOk) =>
         new(achievementData, onOk);
@@ -1001,13 +1077,23 @@ public partial class GameManager : BaseGameManager
         registry.SettingsDataManager.UpdateGameRate(registry.ScoreDataManager.GetTotalScore());
     }
 
-    protected void OnGameEndPopupShowComplete(GameEndPopupData data) => StartCoroutine(WaitForGameEndInterstitial());
+    /// <summary>The result popup has slid in; the result comes first, so the interstitial waits for its dismissal.</summary>
+    protected void OnGameEndPopupShowComplete(GameEndPopupData data)
+    {
+    }
 
-    private IEnumerator WaitForGameEndInterstitial()
+    /// <summary>Once a result popup is dismissed: the interstitial where the match length allows one
+    /// (a frame later, as the popup closes), then, when it has been closed, what the button asked for.</summary>
+    private IEnumerator AfterGameEndInterstitial(Action next)
     {
         yield return null;
-        if (AllowShowGameEndInterstitial())
-            GoogleAdManager.Instance?.ShowGameEndInterstitial();
+        var ads = GoogleAdManager.Instance;
+        if (ads is not null && AllowShowGameEndInterstitial())
+        {
+            ads.ShowGameEndInterstitial();
+            yield return new WaitUntil(() => !ads.IsShowingGameEndInterstitial);
+        }
+        next();
     }
 
     protected bool AllowShowGameEndInterstitial() =>

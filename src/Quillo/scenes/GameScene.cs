@@ -19,15 +19,17 @@ public static class GameScene
 
         var popupCanvas = Ui.Canvas(e, "PopupCanvas", 10);
         var popups = PopupLayer.Create(popupCanvas);
-        PopupLayer.Register(popups, GamePopups.SelectKoz(popupCanvas));
-        PopupLayer.Register(popups, GamePopups.SelectBid(popupCanvas));
+        var layout = TableLayout.For(e.CanvasSize);
+        var kozPopup = GamePopups.SelectKoz(popupCanvas);
+        var bidPopup = GamePopups.SelectBid(popupCanvas);
+        PopupLayer.Register(popups, kozPopup);
+        PopupLayer.Register(popups, bidPopup);
         PopupLayer.Register(popups, GamePopups.RoundEnd(popupCanvas));
         PopupLayer.Register(popups, GamePopups.Won(popupCanvas));
         PopupLayer.Register(popups, GamePopups.Lost(popupCanvas));
         PopupLayer.Register(popups, SidePopups.RankUnlock(popupCanvas));
         PopupLayer.Register(popups, SidePopups.AvatarSelect(popupCanvas));
 
-        var layout = TableLayout.For(e.CanvasSize);
         var boardBg = GameTable.CreateBoardBg(e, layout.BoardBgSize);
         var holders = GameTable.CreateHolders(e, layout);
         var cardManager = GameTable.CreateCardManager(e);
@@ -35,15 +37,18 @@ public static class GameScene
 
         var canvas = Ui.Canvas(e, "TableCanvas", 0);
         var boards = GameBoards.CreateBoardViews(canvas, layout);
-        var koz = GameBoards.CreateKozIconPanel(canvas, layout.KozPanelPosition);
-        var gameCount = GameBoards.CreateGameCountPanel(canvas, layout.GameCountPosition);
-        var settings = GameBoards.CreateSettingsPanel(canvas, layout.SettingsPosition);
+        var contract = GameBoards.CreateContractPanel(canvas, layout.Contract, out var koz);
+        var gameCount = GameBoards.CreateGameCountPanel(canvas, layout.Counter);
+        var settings = GameBoards.CreateSettingsPanel(canvas, layout.Settings);
+        var assist = GameAssist.Create(canvas, layout);
+        var sheet = ScoreSheet.Create(canvas, layout);
+        var notice = GameAssist.Notice(canvas, layout);
         HouseAdViews.Banner(canvas);
         HouseAdViews.Interstitial(e);
-        GameAssist.Create(canvas);
+        var parts = new TableParts(boardBg, holders, animations, boards, contract, gameCount, settings, assist, sheet, notice, bidPopup, kozPopup);
+        parts.Apply(layout);
         // a resized window (maximised, full screen) re-arranges the table for its new shape
-        canvas.GetComponent<Canvas>()!.Resized += c =>
-            ApplyLayout(TableLayout.For(c.Size), boardBg, holders, boards, koz, gameCount, settings);
+        canvas.GetComponent<Canvas>()!.Resized += c => parts.Apply(TableLayout.For(c.Size));
 
         var zelvo = CreateManager<ZelvoGameManager>(e, "ZelvoGameManager");
         var ihale = CreateManager<IhaleGameManager>(e, "IhaleGameManager");
@@ -53,6 +58,7 @@ public static class GameScene
             m.CardAnimationManager = animations;
             m.GameCountPanelView = gameCount;
             m.KozIconPanelView = koz;
+            m.ContractPanelView = contract;
             m.BoardBgView = boardBg;
             m.PlayerBoardViewList = boards;
             m.CardHolders = holders;
@@ -62,20 +68,6 @@ public static class GameScene
         chooser.ZelvoGameManager = zelvo;
         chooser.IhaleGameManager = ihale;
         FocusLayer.Create(e);
-    }
-
-    private static void ApplyLayout(TableLayout layout, BoardBgView boardBg, CardHolders holders, List<BoardView> boards,
-        KozIconPanelView koz, GameCountPanelView gameCount, SettingsPanelView settings)
-    {
-        GameTable.SizeBoardBg(boardBg, layout.BoardBgSize);
-        var hands = new[] { holders.Player_1, holders.Player_2, holders.Player_3, holders.Player_4 };
-        for (int i = 0; i < hands.Length; i++)
-            hands[i]?.Relayout(layout.HandPositions[i], i == 0 ? layout.HandSlots : HandLayoutTable.Rows);
-        for (int i = 0; i < boards.Count; i++)
-            boards[i].SceneObject.Rect().AnchoredPosition = layout.BoardPositions[i];
-        koz.SceneObject.Rect().AnchoredPosition = layout.KozPanelPosition;
-        gameCount.SceneObject.Rect().AnchoredPosition = layout.GameCountPosition;
-        settings.SceneObject.Rect().AnchoredPosition = layout.SettingsPosition;
     }
 
     private static T CreateManager<T>(Engine e, string name) where T : GameManager, new()

@@ -8,8 +8,8 @@ using varnex.ui.popup;
 /// <summary>Plays one whole match in the window with the mouse, for the scripted window test: picks
 /// the variant and the match length in the menu by clicking their buttons, clicks play, lets the
 /// autoplayer play the user's seat through real pointer presses, takes screenshots at the bid popup,
-/// at a full trick and at the match result, then at the interstitial (closed with its button), goes
-/// home and opens the leaderboard (which must show the stored total) and the achievements, in Turkish
+/// at a full trick and at the match result, goes home, shoots the interstitial that follows (and closes
+/// it with its button), and opens the leaderboard (which must show the stored total) and the achievements, in Turkish
 /// and in English, and quits.</summary>
 public sealed class WindowAutoplay
 {
@@ -36,20 +36,18 @@ public sealed class WindowAutoplay
     private double _lastClick;
     private bool _bidShot;
     private bool _trickShot;
+    private bool _kozShot;
+    private bool _roundEndShot;
     private double _resultSince = -1;
     private bool _resultShot;
     private bool _finished;
     private string? _outcome;
-    private double _adSince = -1;
     private bool _adShot;
     private bool _wentHome;
     private int _servicesStep;
     private double _servicesSince = -1;
     private bool _languageSwitched;
     private bool _servicesShot;
-
-    /// <summary>Game seconds the interstitial is waited for after the result before going on without it.</summary>
-    private const double AD_WAIT = 3;
 
     /// <param name="variant">game type id to pick in the menu</param>
     /// <param name="games">match length to pick in the menu (1, 3 or 5)</param>
@@ -178,6 +176,18 @@ public sealed class WindowAutoplay
             Shot("bid");
             return;
         }
+        if (!_kozShot && settled && top is SelectKozPopup)
+        {
+            _kozShot = true;
+            Shot("trump");
+            return;
+        }
+        if (!_roundEndShot && settled && top is GameRoundEndPopup)
+        {
+            _roundEndShot = true;
+            Shot("roundend");
+            return;
+        }
         if (!_trickShot && top is null && CardHolders.Instance is { IsDestroyed: false } holders && holders.Center?.GetCount() == 4
             && (_player!.Manager?.CardAnimationManager?.onMovingCardCount ?? 0) <= 0)
         {
@@ -194,9 +204,7 @@ public sealed class WindowAutoplay
         }
         if (settled && top is GameResultPopup)
         {
-            // the interstitial covers the result first; the result is shot once it is closed
-            if (ActOnInterstitial(engine))
-                return;
+            // the result comes first; the interstitial follows its dismissal (home, below)
             if (_resultSince < 0)
                 _resultSince = engine.Clock.Time;
             if (engine.Clock.Time - _resultSince < RESULT_DELAY)
@@ -223,20 +231,14 @@ public sealed class WindowAutoplay
         _player!.Act();
     }
 
-    /// <summary>Waits for the interstitial, shoots it once its close button shows and closes it. True while busy with it.</summary>
+    /// <summary>Shoots the open interstitial once its close button shows and closes it. True while busy with it.</summary>
     private bool ActOnInterstitial(Engine engine)
     {
         var ad = engine.FindComponent<HouseInterstitialView>();
         if (ad is null)
             return false;
         if (!ad.IsOpen)
-        {
-            if (_adShot)
-                return false;
-            if (_adSince < 0)
-                _adSince = engine.Clock.Time;
-            return engine.Clock.Time - _adSince < AD_WAIT;
-        }
+            return false;
         if (!ad.CanClose)
             return true;
         if (!_adShot)

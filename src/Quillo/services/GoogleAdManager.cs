@@ -31,6 +31,9 @@ public class GoogleAdManager : NManager
     public IAdsClient? Client { get; set; }
 
     public bool IsReadyGameEndInterstitial => _isReadyGameEndInterstitial;
+
+    /// <summary>True while the game-end interstitial covers the window (the local ad until its close button is pressed).</summary>
+    public bool IsShowingGameEndInterstitial => !IsDestroyed && _gameEndInterstitial is LocalInterstitialAd { IsShowing: true };
     public bool IsReadyRewardedVideo => _isReadyRewardedVideo;
 
     public IBannerView? BannerView => _bannerView;

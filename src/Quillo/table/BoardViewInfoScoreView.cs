@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillo.Platform.UI;
 using varnex.ui.view;
 
-/// <summary>A seat's tricks of the bid ("3/5") and its match total.</summary>
+/// <summary>A seat's tricks of the bid ("bid 5 · won 3") and its match total.</summary>
 public class BoardViewInfoScoreView : NView
 {
     public UIText? TxtTurnScore;
@@ -11,13 +11,14 @@ public class BoardViewInfoScoreView : NView
     public void SetTurnScore(int value, Bid bid)
     {
         if (TxtTurnScore is not null)
-            TxtTurnScore.Text = value.ToString(CultureInfo.InvariantCulture) + "/" + ((int)bid).ToString(CultureInfo.InvariantCulture);
+            TxtTurnScore.Text = TableTranslations.Format(TableTranslationKeywords.BOARD_BID_WON,
+                ((int)bid).ToString(CultureInfo.InvariantCulture), value.ToString(CultureInfo.InvariantCulture));
     }
 
     public void SetTotalScore(int value)
     {
         if (TxtTotalScore is not null)
-            TxtTotalScore.Text = value.ToString(CultureInfo.InvariantCulture);
+            TxtTotalScore.Text = TableTranslations.Format(TableTranslationKeywords.BOARD_TOTAL, value.ToString(CultureInfo.InvariantCulture));
     }
 
     public void SetTextVisible(bool value)

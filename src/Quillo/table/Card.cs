@@ -14,6 +14,9 @@ public class Card : Component, IPointerDownHandler
     public SpriteRenderer? Front;
     public SpriteRenderer? Back;
     public SpriteRenderer? NonPlayable;
+
+    /// <summary>The golden rim round the card that takes the trick (optional).</summary>
+    public SpriteRenderer? WinnerMark;
     public CardData? Data;
     private CardState _state;
 
@@ -25,6 +28,18 @@ public class Card : Component, IPointerDownHandler
 
     /// <summary>True while the not-playable mark is shown.</summary>
     public bool IsNonPlayable => NonPlayable is not null && NonPlayable.SceneObject.ActiveSelf;
+
+    /// <summary>How far a playable card lifts under the pointer (world units).</summary>
+    public const float HOVER_LIFT = 0.35f;
+
+    /// <summary>Sorting order of the winning card of a trick: over the other three (the trick's cards share 999).</summary>
+    public const int WINNER_SORTING_ORDER = 1001;
+
+    /// <summary>True while the card is lifted under the pointer.</summary>
+    public bool IsLifted { get; private set; }
+
+    /// <summary>True while the winner's mark is shown.</summary>
+    public bool IsWinner => WinnerMark is not null && WinnerMark.SceneObject.ActiveSelf;
 
     protected override void Awake()
     {
@@ -55,6 +70,33 @@ public class Card : Component, IPointerDownHandler
 
     public void SetNonPlayable(bool value) => NonPlayable?.SceneObject.SetActive(value);
 
+    /// <summary>Marks the card as the one that takes the trick and brings it over the others.</summary>
+    public void SetWinner(bool value)
+    {
+        if (WinnerMark is null)
+            return;
+        WinnerMark.SceneObject.SetActive(value);
+        if (!value || Front is null)
+            return;
+        Front.SortingOrder = WINNER_SORTING_ORDER;
+        WinnerMark.SortingLayerName = Front.SortingLayerName;
+        WinnerMark.SortingOrder = WINNER_SORTING_ORDER - 1;
+    }
+
+    /// <summary>Lifts the card's pictures (not its collider, so the pointer keeps it) or puts them back.</summary>
+    public void SetLifted(bool value)
+    {
+        if (IsLifted == value)
+            return;
+        IsLifted = value;
+        float y = value ? HOVER_LIFT : 0f;
+        foreach (var sr in new[] { Front, Back, NonPlayable })
+        {
+            if (sr is not null)
+                sr.Transform.LocalPosition = new Vector3(0, y, sr.Transform.LocalPosition.Z);
+        }
+    }
+
     public void SetSortingLayer(string layerName)
     {
         if (Front is not null)
@@ -63,6 +105,8 @@ public class Card : Component, IPointerDownHandler
             Back.SortingLayerName = layerName;
         if (NonPlayable is not null)
             NonPlayable.SortingLayerName = layerName;
+        if (WinnerMark is not null)
+            WinnerMark.SortingLayerName = layerName;
     }
 
     public void SetVisible(bool visible) => SceneObject.SetActive(visible);

@@ -29,6 +29,14 @@ public class CardAnimationManager : Component
     /// <summary>Factor on the collect and the centre tilt (the animation-speed option; the match sets it).</summary>
     public float SpeedFactor { get; set; } = 1f;
 
+    /// <summary>Seconds a finished trick stays in view before it is carried off (the match sets it
+    /// from the speed option; 0 leaves only the collect's own short delay).</summary>
+    public float HoldBeforeCollect { get; set; }
+
+    /// <summary>Where a trick taken by seat One to Four flies (world units); the seats' sides of the
+    /// table when the scene gives none.</summary>
+    public Vector3[]? CollectTargets { get; set; }
+
     /// <summary>Flights asked for and not yet ended, the delay included.</summary>
     public int onMovingCardCount => _onMovingCardCount;
 
@@ -96,7 +104,8 @@ public class CardAnimationManager : Component
 
     public void PlayCollect(CardCollectAnimationData data)
     {
-        var destination = (PlayerId)data.PlayerId switch
+        int seat = data.PlayerId;
+        var destination = CollectTargets is { Length: 4 } targets && seat >= 1 && seat <= 4 ? targets[seat - 1] : (PlayerId)seat switch
         {
             PlayerId.One => new Vector3(0, -12, 0),
             PlayerId.Two => new Vector3(8, 0, 0),
@@ -110,9 +119,10 @@ public class CardAnimationManager : Component
         foreach (var card in holder.Cards)
             card.Transform.SetParent(container.Transform, worldPositionStays: true);
         var sound = data.PlayerId == (int)PlayerId.One ? SoundName.CollectYou : SoundName.CollectOpponent;
-        SoundManager.Instance?.Play(sound.ToString(), COLLECT_DELAY * SpeedFactor);
+        float delay = HoldBeforeCollect + COLLECT_DELAY * SpeedFactor;
+        SoundManager.Instance?.Play(sound.ToString(), delay);
         Engine.Tweens.Move(container.Transform, destination, COLLECT_DURATION * SpeedFactor)
-            .SetDelay(COLLECT_DELAY * SpeedFactor)
+            .SetDelay(delay)
             .SetEase(Ease.OutQuint)
             .OnComplete(() =>
             {

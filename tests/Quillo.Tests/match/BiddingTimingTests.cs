@@ -31,7 +31,7 @@ public class BiddingTimingTests
                         shown[seat] = t.Engine.Clock.Time;
                 }
                 if (userChose == 0 && popups.GetOpenCount() > 0 && popups.OpenUIList[^1] is SelectBidPopup bid
-                    && bid.Transform.Position.Y < 0.5f)
+                    && UserAutoplayer.IsSettled(bid))
                 {
                     // the popup waits: nothing moves on while it is open
                     t.Host.RunFor(2);

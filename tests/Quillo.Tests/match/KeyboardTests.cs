@@ -98,7 +98,7 @@ public class KeyboardTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WithItsOptionEscapeClosesTheTopmostPopupThroughItsCloseButtonButNeverTheBidPopup(bool option)
+    public void WithItsOptionEscapeClosesTheTopmostPopupThroughItsCloseButtonButNeverTheBidPopupOverWhichItAsksToLeave(bool option)
     {
         using var t = new MatchTestSession(63);
         var m = t.StartMatch(GameTypeId.Zelvo, 1);
@@ -120,11 +120,15 @@ public class KeyboardTests
             Assert.Equal(2, popups.GetOpenCount());
             return;
         }
-        Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
         // no second popup opens on the same key (the back question) and the bid popup stays
+        Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
+        // the next Escape asks whether to leave, as elsewhere at the table, over the bid popup
         t.Host.PressKey(Key.Escape);
         t.Host.RunFor(0.5);
-        Assert.IsType<SelectBidPopup>(Assert.Single(popups.OpenUIList));
+        Assert.Equal(2, popups.GetOpenCount());
+        Assert.IsType<SelectBidPopup>(popups.OpenUIList[0]);
+        var question = Assert.IsType<ConfirmPopup>(popups.OpenUIList[1]);
+        Assert.Equal(TranslationManager.GetText(TranslationKeywords.CONFIRM_POPUP_INFO_RETURN_HOME), question.PopupData!.Message);
     }
 
     [Fact]
@@ -175,6 +179,51 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void TheTrumpQuestionStartsWithTheFocusOnItsFirstSuit()
+    {
+        using var t = new MatchTestSession(69);
+        var m = t.StartMatch(GameTypeId.Ihale, 1);
+        t.Autoplayer.PlayCards = false;
+        t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
+        var chosen = CardType.NONE;
+        PopupManager.Instance.Show(nameof(PopupName.SelectKozPopup), new SelectKozPopupData(d => chosen = d.Koz));
+        t.Host.RunFor(0.5);
+        var popup = (SelectKozPopup)PopupManager.Instance.OpenUIList[^1];
+        Assert.Same(popup.BtnSpade, Navigator(t).FocusedButton);
+        t.Host.PressKey(Key.Enter);
+        Assert.Equal(CardType.Spade, chosen);
+    }
+
+    [Fact]
+    public void AtTheTableTabWalksTheHandThenHintUndoAndSettingsAndBack()
+    {
+        using var t = new MatchTestSession(68);
+        var m = t.StartMatch(GameTypeId.Zelvo, 1);
+        t.Autoplayer.PlayCards = false;
+        t.Session.PlayUntil(() => t.Autoplayer.IsUserTurn(m), "the user's turn");
+        var nav = Navigator(t);
+        var assist = t.Engine.FindComponent<TableAssistView>()!;
+        var settings = t.Engine.FindComponent<SettingsPanelView>()!.BtnSettings!;
+        var sheet = t.Engine.FindComponent<ScoreSheetView>()!.BtnSheet!;
+
+        t.Host.PressKey(Key.Tab);
+        Assert.NotNull(nav.FocusedCard);
+        Assert.Null(nav.FocusedButton);
+        t.Host.PressKey(Key.Tab);
+        Assert.Same(assist.BtnHint, nav.FocusedButton);
+        // nothing to take back yet: the undo button is greyed and passed over
+        Assert.False(assist.BtnUndo!.IsInteractable());
+        t.Host.PressKey(Key.Tab);
+        Assert.Same(settings, nav.FocusedButton);
+        t.Host.PressKey(Key.Tab);
+        Assert.Same(sheet, nav.FocusedButton);
+        t.Host.PressKey(Key.Tab);
+        Assert.NotNull(nav.FocusedCard);
+        t.Host.PressKey(Key.Tab, Key.LeftShift);
+        Assert.Same(sheet, nav.FocusedButton);
+    }
+
+    [Fact]
     public void TheHintButtonPressedByKeyHandsTheFocusToTheHintedCardSoEnterPlaysIt()
     {
         using var t = new MatchTestSession(66);
@@ -191,7 +240,8 @@ public class KeyboardTests
         t.Host.PressKey(Key.Enter);
         Assert.Same(expected, nav.FocusedCard);
         t.Host.PressKey(Key.Enter);
-        t.Host.RunFor(1.0);
+        // the card is recorded once it stays: when the take-back has closed
+        t.Host.RunFor(TableSpeeds.UNDO_WINDOW + 1.0);
         Assert.Same(expected.Data, t.Recorder.Of<MatchRecorder.PlayEvent>().Last(p => p.Seat == 1).Card);
     }
 

@@ -34,7 +34,8 @@ public class ResultExplanationTests
         m.GameRoundEnd();
         var popup = Top();
         Assert.Equal(games == 1, popup is GameResultPopup);
-        Assert.Equal(new[] { "bid 4, took 6: 4×10 + 2 = 42", "bid 3, took 8: 5 over, -3×10 = -30", "pass, took 0: +50", "bid 5, took 3: short, -5×10 = -50" },
+        // rows best first
+        Assert.Equal(new[] { "pass, took 0: +50", "bid 4, took 6: 4×10 + 2 = 42", "bid 3, took 8: 5 over, -3×10 = -30", "bid 5, took 3: short, -5×10 = -50" },
             popup.PlayerResultItemList.Select(r => r.TxtScoreBreakdown!.Text));
         Assert.All(popup.PlayerResultItemList, r => Assert.True(r.TxtScoreBreakdown!.SceneObject.ActiveSelf));
         // the figure is the one the game scored
@@ -57,16 +58,18 @@ public class ResultExplanationTests
             s.TurnScore = seat.Id == winner ? 8 : others.Dequeue();
         }
         m.GameRoundEnd();
-        var rows = Top().PlayerResultItemList;
-        for (int i = 0; i < 4; i++)
+        // rows best first, each with its own seat's explanation
+        var texts = Top().PlayerResultItemList.Select(r => r.TxtScoreBreakdown!.Text).ToList();
+        var bySeat = new Dictionary<int, string>();
+        foreach (var seat in m.PlayerDataList)
         {
-            var seat = m.PlayerDataList[i];
             var expected = ScoreBreakdown.Ihale(seat.Id == winner, Bid.Six, seat.ScoreVm!.TurnScore);
             Assert.Equal(seat.ScoreVm.TurnScoreTotal, expected.Points);
-            Assert.Equal(ScoreExplanation.Text(expected), rows[i].TxtScoreBreakdown!.Text);
+            bySeat[seat.Id] = ScoreExplanation.Text(expected);
         }
-        Assert.Equal("bid 6, took 8: 8×10 = 80", rows[seats.FindIndex(p => p.Id == winner)].TxtScoreBreakdown!.Text);
-        Assert.Equal("no trick, winning bid 6: -6×10 = -60", rows[seats.FindIndex(p => p.Id != winner && p.ScoreVm!.TurnScore == 0)].TxtScoreBreakdown!.Text);
-        Assert.Equal("took 2: 2×10 = 20", rows[seats.FindIndex(p => p.Id != winner && p.ScoreVm!.TurnScore == 2)].TxtScoreBreakdown!.Text);
+        Assert.Equal(m.PlayerDataList.OrderByDescending(p => p.ScoreVm!.TotalScore).ThenBy(p => p.Id).Select(p => bySeat[p.Id]), texts);
+        Assert.Equal("bid 6, took 8: 8×10 = 80", bySeat[winner]);
+        Assert.Equal("no trick, winning bid 6: -6×10 = -60", bySeat[seats.First(p => p.Id != winner && p.ScoreVm!.TurnScore == 0).Id]);
+        Assert.Equal("took 2: 2×10 = 20", bySeat[seats.First(p => p.Id != winner && p.ScoreVm!.TurnScore == 2).Id]);
     }
 }

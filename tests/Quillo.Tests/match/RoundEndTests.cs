@@ -55,7 +55,9 @@ public class RoundEndTests
         Assert.Equal(new[] { 2, 3 }, m.WonPlayerList);
         var lost = Assert.IsType<GameLostPopup>(Top());
         Assert.Equal(new[] { false, true, true, false }, lost.PopupData!.PlayerVmList.Select(v => v.IsWon));
-        Assert.Equal(new[] { false, true, true, false }, lost.PlayerResultItemList.Select(r => r.BgWon!.SceneObject.ActiveSelf));
+        // rows best first (totals 12, 12, 10, 3; a tie keeps seat order): the two winners on top
+        Assert.Equal(new[] { true, true, false, false }, lost.PlayerResultItemList.Select(r => r.BgWon!.SceneObject.ActiveSelf));
+        Assert.Equal(new[] { "12", "12", "10", "3" }, lost.PlayerResultItemList.Select(r => r.TxtTotalScore!.Text));
         // a one-game match shows totals only
         Assert.All(lost.PlayerResultItemList, r => Assert.False(r.TxtTurnScore!.SceneObject.ActiveSelf));
     }
@@ -70,13 +72,18 @@ public class RoundEndTests
         // game points 10, -50, -40, 50: seat Four, whatever the totals
         Assert.Equal(new[] { 4 }, m.WonPlayerList);
         var popup = Assert.IsType<GameRoundEndPopup>(Top());
-        Assert.Equal("2/3", popup.TxtBtnOk!.Text);
+        // a title that says which game ended and a button that says what it does
+        Assert.Equal(TableTranslations.Format(TableTranslationKeywords.GAME_OF, 2, 3), popup.TxtHeader!.Text);
+        Assert.Equal(TranslationManager.GetText(TableTranslationKeywords.BTN_NEXT_GAME), popup.TxtBtnOk!.Text);
+        // rows best first by the game's points: seats Four, One, Three, Two
         var rows = popup.PlayerResultItemList;
         Assert.All(rows, r => Assert.True(r.TxtTurnScore!.SceneObject.ActiveSelf));
-        Assert.Equal(new[] { "+10", "-50", "-40", "+50" }, rows.Select(r => r.TxtTurnScore!.Text));
-        Assert.Equal(GameEndPopupPlayerResultItem.POSITIVE_COLOR, rows[0].TxtTurnScore!.Color);
-        Assert.Equal(GameEndPopupPlayerResultItem.NEGATIVE_COLOR, rows[1].TxtTurnScore!.Color);
-        Assert.Equal(new[] { "-90", "250", "160", "150" }, rows.Select(r => r.TxtTotalScore!.Text));
+        Assert.Equal(new[] { "+50", "+10", "-40", "-50" }, rows.Select(r => r.TxtTurnScore!.Text));
+        // the winner's golden row has dark text; the others light text, negative points in red
+        Assert.Equal(GameEndPopupPlayerResultItem.WON_POSITIVE_COLOR, rows[0].TxtTurnScore!.Color);
+        Assert.Equal(GameEndPopupPlayerResultItem.POSITIVE_COLOR, rows[1].TxtTurnScore!.Color);
+        Assert.Equal(GameEndPopupPlayerResultItem.NEGATIVE_COLOR, rows[3].TxtTurnScore!.Color);
+        Assert.Equal(new[] { "150", "-90", "160", "250" }, rows.Select(r => r.TxtTotalScore!.Text));
     }
 
     [Theory]
@@ -91,20 +98,24 @@ public class RoundEndTests
         int asked = 0;
         t.Autoplayer.PlayAgain = false;
         var popups = PopupManager.Instance;
+        var ads = GoogleAdManager.Instance!;
         while (true)
         {
             t.Session.PlayUntil(() => popups.GetOpenCount() > 0 && popups.OpenUIList[^1] is GameEndPopup p
                 && p.Transform.Position.Y < 0.5f && !popups.IsClosing(p), "a result popup");
-            // the gate is asked one frame after the slide-in has ended
             t.Host.Step(2);
+            // the result comes first: nothing is asked while it shows
+            Assert.Equal(asked, ads.ShowGameEndInterstitialCount);
             var popup = (GameEndPopup)popups.OpenUIList[^1];
-            int count = GoogleAdManager.Instance!.ShowGameEndInterstitialCount;
-            if (count > asked)
-                seen.Add(popup.PopupData!.CurrentGameCount);
-            asked = count;
-            if (popup is GameResultPopup)
-                break;
+            bool last = popup is GameResultPopup;
+            t.Autoplayer.GoHome = last;
             t.Autoplayer.Act();
+            t.Host.Step(3);
+            if (ads.ShowGameEndInterstitialCount > asked)
+                seen.Add(popup.PopupData!.CurrentGameCount);
+            asked = ads.ShowGameEndInterstitialCount;
+            if (last)
+                break;
         }
         Assert.Equal(shownAfter, seen);
     }

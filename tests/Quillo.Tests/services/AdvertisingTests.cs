@@ -76,19 +76,27 @@ public class AdvertisingTests
     }
 
     [Fact]
-    public void AtTheEndOfAOneGameMatchTheInterstitialCoversTheResultAndCanBeClosedAfterTwoSeconds()
+    public void AtTheEndOfAOneGameMatchTheResultComesFirstAndTheInterstitialFollowsItsDismissal()
     {
         var (t, _) = AtTable(73);
         using var _t = t;
         t.Session.PlayMatchToResult();
         var view = t.Engine.FindComponent<HouseInterstitialView>()!;
+        var ads = GoogleAdManager.Instance!;
+        // the result stays in view, uncovered, for as long as the user reads it
+        t.Host.RunFor(5);
+        Assert.False(view.IsOpen);
+        Assert.Equal(0, Interstitial.ShowCount);
+        var result = Assert.IsAssignableFrom<GameResultPopup>(PopupManager.Instance.OpenUIList[^1]);
+
+        t.Host.TapUI(result.BtnCancel!.SceneObject.Rect());
         t.Session.RunUntil(() => view.IsOpen, "the interstitial");
         double opened = t.Engine.Clock.Time;
-        var ads = GoogleAdManager.Instance!;
         Assert.Equal(1, Interstitial.ShowCount);
         Assert.False(ads.IsReadyGameEndInterstitial);
         Assert.False(Interstitial.IsLoaded());
-        Assert.IsAssignableFrom<GameResultPopup>(PopupManager.Instance.OpenUIList[^1]);
+        // home waits for the panel to be closed
+        Assert.Equal(nameof(SceneNames.Game), t.Engine.Scenes.ActiveScene);
 
         t.Host.RunFor(HouseInterstitialView.CLOSE_DELAY - 0.1);
         Assert.False(view.CanClose);
@@ -98,9 +106,8 @@ public class AdvertisingTests
 
         t.Host.TapUI(view.BtnClose!.SceneObject.Rect());
         t.Host.Step();
-        Assert.False(view.IsOpen);
         Assert.False(Interstitial.IsShowing);
-        Assert.IsAssignableFrom<GameResultPopup>(PopupManager.Instance.OpenUIList[^1]);
+        t.Session.RunUntil(() => t.Engine.Scenes.ActiveScene == nameof(SceneNames.Start), "the menu");
     }
 
     [Theory]
@@ -113,10 +120,13 @@ public class AdvertisingTests
         DataManagers.Instance.SettingsDataManager.GetUserGameSettingData().EscapeClosesPopups = byEscape;
         t.Session.PlayMatchToResult();
         var view = t.Engine.FindComponent<HouseInterstitialView>()!;
+        var result = (GameResultPopup)PopupManager.Instance.OpenUIList[^1];
+        int loads = t.Engine.Scenes.LoadCount;
+        t.Host.TapUI(result.BtnOk!.SceneObject.Rect());
         t.Session.RunUntil(() => view.CanClose, "the interstitial's close button");
         var nav = t.Engine.FindComponent<KeyboardNavigator>()!;
 
-        // the result popup's buttons lie beneath the panel: Tab never reaches them
+        // the table's buttons lie beneath the panel: Tab never reaches them
         var seen = new HashSet<UIButton>();
         for (int i = 0; i < 6; i++)
         {
@@ -135,7 +145,8 @@ public class AdvertisingTests
             t.Host.PressKey(Key.Enter);
         }
         Assert.False(view.IsOpen);
-        Assert.IsAssignableFrom<GameResultPopup>(PopupManager.Instance.OpenUIList[^1]);
+        // then the new match the result's button asked for
+        t.Session.RunUntil(() => t.Engine.Scenes.LoadCount > loads && t.Engine.Scenes.ActiveScene == nameof(SceneNames.Game), "the new table");
     }
 
     [Fact]

@@ -51,10 +51,12 @@ public class BoardViewTests
         Assert.False(koz.IconSpade!.SceneObject.ActiveSelf);
 
         m.GameCountPanelView!.SetGameCount(2, 3);
-        Assert.Equal("2/3", m.GameCountPanelView.TxtGameCount!.Text);
+        Assert.EndsWith(" 2/3", m.GameCountPanelView.TxtGameCount!.Text, StringComparison.Ordinal);
         var score = m.PlayerBoardViewList[0].ScoreView!;
         score.SetTurnScore(3, Bid.Five);
-        Assert.Equal("3/5", score.TxtTurnScore!.Text);
+        // labelled: the bid first, then the tricks taken
+        Assert.Equal(TableTranslations.Format(TableTranslationKeywords.BOARD_BID_WON, 5, 3), score.TxtTurnScore!.Text);
+        Assert.Matches("^[^0-9]*5[^0-9]+3$", score.TxtTurnScore.Text);
     }
 
     [Fact]

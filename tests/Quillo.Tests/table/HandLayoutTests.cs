@@ -4,7 +4,7 @@ namespace Quillo.Tests.table;
 
 public class HandLayoutTests
 {
-    private const float CENTER_Y = GameTable.USER_HAND_Y;
+    private static readonly float CENTER_Y = TableLayout.For(new Vector2(540, 960)).HandPositions[0].Y;
 
     // (slot, x, dy, angle) of the one- and thirteen-card arrangements
     public static TheoryData<int, int, float, float, float> Slots => new()

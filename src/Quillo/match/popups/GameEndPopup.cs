@@ -35,10 +35,11 @@ public abstract class GameEndPopup : NPopup
         if (_popupData is null)
             return;
         bool showTurnScore = ShowTurnScore(_popupData);
-        int rows = Math.Min(_popupData.PlayerVmList.Count, PlayerResultItemList.Count);
+        var ordered = RowOrder(_popupData);
+        int rows = Math.Min(ordered.Count, PlayerResultItemList.Count);
         for (int i = 0; i < rows; i++)
         {
-            var vm = _popupData.PlayerVmList[i];
+            var vm = ordered[i];
             var row = PlayerResultItemList[i];
             var p = vm.PlayerData;
             row.SetName(p.AvatarData?.Name ?? "");
@@ -50,6 +51,17 @@ public abstract class GameEndPopup : NPopup
             row.TxtTurnScore?.SceneObject.SetActive(showTurnScore);
         }
         SetLabels(_popupData);
+    }
+
+    /// <summary>The seats best first, by what decides this popup's winners (the match total after the
+    /// last game, the game's points after any other); equal values keep seat order.</summary>
+    public static List<GameEndPopupPlayerVm> RowOrder(GameEndPopupData data)
+    {
+        bool byTotal = WinnerRules.UsesMatchTotal(data.CurrentGameCount, data.EndGameCount);
+        return data.PlayerVmList
+            .OrderByDescending(vm => byTotal ? vm.PlayerData.ScoreVm?.TotalScore ?? 0 : vm.PlayerData.ScoreVm?.TurnScoreTotal ?? 0)
+            .ThenBy(vm => vm.PlayerData.Id)
+            .ToList();
     }
 
     /// <summary>Whether the game's points tell anything beyond the total.</summary>

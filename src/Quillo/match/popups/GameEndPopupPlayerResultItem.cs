@@ -8,8 +8,16 @@ using varnex.util;
 /// winner highlight.</summary>
 public class GameEndPopupPlayerResultItem : NBehaviour
 {
-    public static readonly Quillo.Platform.Rendering.Color NEGATIVE_COLOR = NColor.RGBToColor(255, 85, 85);
+    public static readonly Quillo.Platform.Rendering.Color NEGATIVE_COLOR = NColor.RGBToColor(255, 120, 110);
     public static readonly Quillo.Platform.Rendering.Color POSITIVE_COLOR = NColor.RGBToColor(84, 234, 132);
+
+    /// <summary>On the golden winner's row: dark ink, dark green and dark red (each above 4.5:1 against the gold).</summary>
+    public static readonly Quillo.Platform.Rendering.Color WON_TEXT_COLOR = NColor.RGBToColor(62, 39, 24);
+    public static readonly Quillo.Platform.Rendering.Color WON_POSITIVE_COLOR = NColor.RGBToColor(10, 72, 30);
+    public static readonly Quillo.Platform.Rendering.Color WON_NEGATIVE_COLOR = NColor.RGBToColor(140, 20, 20);
+
+    private bool _isWon;
+    private int _turnScore;
 
     public UIText? TxtName;
     public UIText? TxtTurnScore;
@@ -31,9 +39,10 @@ public class GameEndPopupPlayerResultItem : NBehaviour
     {
         if (TxtTurnScore is null)
             return;
+        _turnScore = value;
         string number = value.ToString(CultureInfo.InvariantCulture);
         TxtTurnScore.Text = value > 0 ? "+" + number : number;
-        TxtTurnScore.Color = value > 0 ? POSITIVE_COLOR : NEGATIVE_COLOR;
+        TxtTurnScore.Color = value > 0 ? (_isWon ? WON_POSITIVE_COLOR : POSITIVE_COLOR) : _isWon ? WON_NEGATIVE_COLOR : NEGATIVE_COLOR;
     }
 
     public void SetTotalScore(int value)
@@ -61,5 +70,15 @@ public class GameEndPopupPlayerResultItem : NBehaviour
     {
         BgWon?.SceneObject.SetActive(value);
         BgWonAvatar?.SceneObject.SetActive(value);
+        _isWon = value;
+        // light text on the dark rows, dark text on the golden one, without the shadow that blurs it there
+        foreach (var text in new[] { TxtName, TxtTotalScore, TxtScoreBreakdown })
+        {
+            if (text is null)
+                continue;
+            text.Color = value ? WON_TEXT_COLOR : text == TxtTotalScore ? Ui.Gold : Ui.Cream;
+            text.ShadowColor = value ? Quillo.Platform.Rendering.Color.Clear : Ui.Shadow;
+        }
+        SetTurnScore(_turnScore);
     }
 }

@@ -1,3 +1,4 @@
+using Quillo.Platform.UI;
 using System.Globalization;
 
 /// <summary>The result of a game between games: the next game ("2/5") or home.</summary>
@@ -8,10 +9,16 @@ public class GameRoundEndPopup : GameEndPopup
     protected override bool ShowTurnScore(GameEndPopupData data) =>
         data.CurrentGameCount != 1 && data.CurrentGameCount != data.EndGameCount;
 
+    public UIText? TxtHeader;
+
     protected override void SetLabels(GameEndPopupData data)
     {
+        // the title says which game has ended; the button says what it does
+        if (TxtHeader is not null)
+            TxtHeader.Text = TableTranslations.Format(TableTranslationKeywords.GAME_OF,
+                data.CurrentGameCount.ToString(CultureInfo.InvariantCulture), data.EndGameCount.ToString(CultureInfo.InvariantCulture));
         if (TxtBtnOk is not null)
-            TxtBtnOk.Text = data.CurrentGameCount.ToString(CultureInfo.InvariantCulture) + "/" + data.EndGameCount.ToString(CultureInfo.InvariantCulture);
+            TxtBtnOk.Text = TranslationManager.GetText(TableTranslationKeywords.BTN_NEXT_GAME);
         if (TxtBtnCancel is not null)
             TxtBtnCancel.Text = TranslationManager.GetText(TranslationKeywords.BTN_HOME);
     }

@@ -9,6 +9,11 @@ public class SelectBidPopup : NPopup
     public SelectBidPopupButtons? Buttons_Ihale;
     private SelectBidPopupButtons? _buttons;
     public UIText? TxtPass;
+
+    /// <summary>The title, what is asked, and the bids made so far this game (optional).</summary>
+    public UIText? TxtTitle;
+    public UIText? TxtPrompt;
+    public UIText? TxtBidsSoFar;
     private SelectBidPopupData? _popupData;
 
     // exactly the listeners added on the last showing, so each button has at most one
@@ -35,6 +40,7 @@ public class SelectBidPopup : NPopup
         var settings = DataManagers.Instance.SettingsDataManager.GetUserGameSettingData();
         int gameType = settings.GameType?.Id ?? settings.GameTypeId;
         _buttons = gameType == (int)GameTypeId.Zelvo ? Buttons_Zelvo : Buttons_Ihale;
+        SetTexts(gameType == (int)GameTypeId.Zelvo);
         if (_buttons is null)
             return;
         _buttons.SceneObject.SetActive(true);
@@ -59,6 +65,36 @@ public class SelectBidPopup : NPopup
             button.Btn.AddListener(listener);
             _listeners.Add((button.Btn, listener));
         }
+    }
+
+    private void SetTexts(bool zelvo)
+    {
+        if (TxtTitle is not null)
+            TxtTitle.Text = TranslationManager.GetText(TableTranslationKeywords.BID_TITLE);
+        if (TxtPrompt is not null)
+            TxtPrompt.Text = TranslationManager.GetText(zelvo ? TableTranslationKeywords.BID_PROMPT_ZELVO : TableTranslationKeywords.BID_PROMPT_IHALE);
+        if (TxtBidsSoFar is not null)
+            TxtBidsSoFar.Text = BidsSoFar(Engine.FindComponent<GameManager>());
+    }
+
+    /// <summary>"Bids so far: NEHİR 3 · MERT PASS" from the boards that show a bid, in seat order after the user.</summary>
+    public static string BidsSoFar(GameManager? manager)
+    {
+        var parts = new List<string>();
+        if (manager?.PlayerBoardViewList is { } boards)
+        {
+            foreach (var board in boards)
+            {
+                if (board.InfoState != BoardViewInfoState.Bid || board.PlayerData is not { } seat || seat.Id == (int)PlayerId.One)
+                    continue;
+                var bid = seat.ScoreVm?.Bid ?? Bid.PASS;
+                parts.Add(TranslationManager.GetText(seat.AvatarData?.Name ?? "") + " "
+                    + (bid == Bid.PASS ? TranslationManager.GetText(TranslationKeywords.BTN_PASS) : ((int)bid).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            }
+        }
+        return parts.Count == 0
+            ? TranslationManager.GetText(TableTranslationKeywords.BID_NONE_YET)
+            : TableTranslations.Format(TableTranslationKeywords.BID_SO_FAR, string.Join(" · ", parts));
     }
 
     protected override void OnHide()

@@ -8,6 +8,10 @@ public class SelectKozPopup : NPopup
     public UIButton? BtnHeart;
     public UIButton? BtnDiamond;
     public UIButton? BtnClub;
+
+    /// <summary>The title and what is asked, with the winning bid (optional).</summary>
+    public UIText? TxtTitle;
+    public UIText? TxtPrompt;
     private SelectKozPopupData? _popupData;
 
     public SelectKozPopupData? PopupData => _popupData;
@@ -34,6 +38,11 @@ public class SelectKozPopup : NPopup
     {
         base.OnSetData(data);
         _popupData = data as SelectKozPopupData;
+        if (TxtTitle is not null)
+            TxtTitle.Text = TranslationManager.GetText(TableTranslationKeywords.KOZ_TITLE);
+        var user = Engine.FindComponent<GameManager>()?.PlayerDataList.FirstOrDefault(p => p.Id == (int)PlayerId.One);
+        if (TxtPrompt is not null)
+            TxtPrompt.Text = TableTranslations.Format(TableTranslationKeywords.KOZ_PROMPT, (int)(user?.ScoreVm?.Bid ?? Bid.PASS));
     }
 
     private void OnBtnSpadeClick() => SelectKoz(CardType.Spade);

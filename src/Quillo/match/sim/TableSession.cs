@@ -67,7 +67,8 @@ public sealed class TableSession
     public GameManager WaitForTable(int loadsBefore)
     {
         GameManager? manager = null;
-        RunUntil(() => Engine.Scenes.LoadCount > loadsBefore && Engine.Scenes.ActiveScene == nameof(SceneNames.Game)
+        // the interstitial that follows a match result is closed on the way
+        RunUntil(() => !Autoplayer.TryCloseAd() && Engine.Scenes.LoadCount > loadsBefore && Engine.Scenes.ActiveScene == nameof(SceneNames.Game)
             && (manager = Autoplayer.Manager) is { IsMatchSetUp: true }, "the table scene");
         return manager!;
     }
@@ -145,7 +146,7 @@ public sealed class TableSession
         Autoplayer.GoHome = true;
         RunUntil(() => Autoplayer.Act() == AutoplayAction.Home, "the home button");
         Autoplayer.GoHome = false;
-        RunUntil(() => Engine.Scenes.LoadCount > loads && Engine.Scenes.ActiveScene == nameof(SceneNames.Start), "the menu scene");
+        RunUntil(() => !Autoplayer.TryCloseAd() && Engine.Scenes.LoadCount > loads && Engine.Scenes.ActiveScene == nameof(SceneNames.Start), "the menu scene");
     }
 
     /// <summary>Signs in to the game service once more, as the next launch would, and waits for every
@@ -161,15 +162,19 @@ public sealed class TableSession
     }
 
     /// <summary>Lets the autoplayer act (as far as it is allowed to) until <paramref name="condition"/> holds.</summary>
+    /// <remarks>Gives up when the table makes no progress (no action of the autoplayer) for
+    /// <see cref="STEP_TIMEOUT_SECONDS"/> of game time, as a whole match does.</remarks>
     public void PlayUntil(Func<bool> condition, string what)
     {
-        double end = Engine.Clock.Time + STEP_TIMEOUT_SECONDS;
+        double limit = Engine.Clock.Time + STEP_TIMEOUT_SECONDS * 20;
+        double lastAction = Engine.Clock.Time;
         while (!condition())
         {
-            if (Engine.Clock.Time >= end)
+            if (Engine.Clock.Time >= limit || Engine.Clock.Time - lastAction >= STEP_TIMEOUT_SECONDS)
                 throw new TimeoutException("Waited " + STEP_TIMEOUT_SECONDS + " s of game time for " + what + ".");
             if (Autoplayer.Act() is not (AutoplayAction.None or AutoplayAction.MatchOver))
             {
+                lastAction = Engine.Clock.Time;
                 _ordinaryFrameNext = true;
                 continue;
             }

@@ -71,16 +71,20 @@ public sealed class UserAutoplayer
             return AutoplayAction.None;
         // a full-window ad covers everything: wait for its close button and press it
         if (Engine.FindComponent<HouseInterstitialView>() is { IsOpen: true } ad)
-        {
-            if (!ad.CanClose)
-                return AutoplayAction.None;
-            Tap(ad.BtnClose!);
-            return AutoplayAction.ClosedAd;
-        }
+            return TryCloseAd() ? AutoplayAction.ClosedAd : AutoplayAction.None;
         var popups = PopupManager.Instance;
         if (popups is not null && !popups.IsDestroyed && popups.GetOpenCount() > 0)
             return ActOnPopup(popups);
         return PlayCards && TryPlayCard() ? AutoplayAction.PlayedCard : AutoplayAction.None;
+    }
+
+    /// <summary>Presses the full-window ad's close button once it shows; true when it did.</summary>
+    public bool TryCloseAd()
+    {
+        if (_tapper.Busy || Engine.FindComponent<HouseInterstitialView>() is not { IsOpen: true, CanClose: true } ad)
+            return false;
+        Tap(ad.BtnClose!);
+        return true;
     }
 
     private AutoplayAction ActOnPopup(PopupManager popups)
@@ -123,7 +127,7 @@ public sealed class UserAutoplayer
     public static bool IsSettled(NPopup popup)
     {
         var p = popup.Transform.Position;
-        return MathF.Abs(p.X) < SETTLED_DISTANCE && MathF.Abs(p.Y) < SETTLED_DISTANCE;
+        return MathF.Abs(p.X - popup.RestPosition.X) < SETTLED_DISTANCE && MathF.Abs(p.Y - popup.RestPosition.Y) < SETTLED_DISTANCE;
     }
 
     private bool PressBid(SelectBidPopup popup)

@@ -13,39 +13,60 @@ public static class GamePopups
     /// <summary>Bids offered in the auction: a pass and every bid from 5 to 13.</summary>
     public static readonly IReadOnlyList<Bid> IHALE_BIDS = Enumerable.Range(5, 9).Select(b => (Bid)b).ToArray();
 
-    private static readonly Vector2 BID_BUTTON_SIZE = new(78, 62);
+    private static readonly Vector2 BID_BUTTON_SIZE = new(60, 48);
+    private const int BID_COLUMNS = 7;
+    private const float BID_GAP = 8f;
 
     public static SelectBidPopup SelectBid(SceneObject canvas)
     {
-        // compact, and without dimming, so the hand below stays in view while the user decides
-        var size = new Vector2(480, 330);
+        // compact, and without dimming, so the hand, the boards and the trick stay in view while the user decides
+        var size = TableLayout.BID_POPUP_SIZE;
         var root = CommonPopups.Frame(canvas, nameof(PopupName.SelectBidPopup), size);
         var popup = root.AddComponent<SelectBidPopup>();
         popup.ShowWithOverlay = false;
+        (popup.TxtTitle, popup.TxtPrompt) = TitleAndPrompt(root, size);
+        popup.TxtBidsSoFar = Ui.Text(root, "TxtBidsSoFar", "", new Vector2(size.X - 40, 20), new Vector2(0, size.Y / 2 - 45),
+            BoardTextSizes.LINE, Ui.Ink);
 
-        // the pass button belongs to both sets and stays visible whichever set is shown
-        var pass = BidButton(root, "BtnPass", Bid.PASS, "", new Vector2(0, -size.Y / 2 + 52), new Vector2(210, 64), ButtonSkin.Red);
+        // the pass button belongs to both sets and stays visible whichever set is shown: the last key of the second row
+        var pass = BidButton(root, "BtnPass", Bid.PASS, "", BidKey(1, BID_COLUMNS - 1, size), BID_BUTTON_SIZE, ButtonSkin.Red);
         popup.TxtPass = pass.Label;
+        pass.Label.MaxFontSize = 20;
 
-        popup.Buttons_Zelvo = ButtonSet(root, "Buttons_Zelvo", ZELVO_BIDS, pass.Button);
-        popup.Buttons_Ihale = ButtonSet(root, "Buttons_Ihale", IHALE_BIDS, pass.Button);
+        popup.Buttons_Zelvo = ButtonSet(root, "Buttons_Zelvo", ZELVO_BIDS, pass.Button, size);
+        popup.Buttons_Ihale = ButtonSet(root, "Buttons_Ihale", IHALE_BIDS, pass.Button, size);
         return popup;
     }
 
-    private static SelectBidPopupButtons ButtonSet(SceneObject root, string name, IReadOnlyList<Bid> bids, SelectBidPopupButton pass)
+    /// <summary>The title on the left of the top line and what is asked on its right.</summary>
+    private static (UIText Title, UIText Prompt) TitleAndPrompt(SceneObject root, Vector2 size)
     {
-        var setObj = Ui.Node(root, name, new Vector2(440, 210), new Vector2(0, 45));
+        float y = size.Y / 2 - 22;
+        var title = Ui.Text(root, "TxtTitle", "", new Vector2(170, 24), new Vector2(-size.X / 2 + 24 + 85, y), BoardTextSizes.NAME,
+            Color.FromBytes(150, 60, 20), TextAlign.MiddleLeft);
+        var prompt = Ui.Text(root, "TxtPrompt", "", new Vector2(size.X - 48 - 170, 24), new Vector2(size.X / 2 - 24 - (size.X - 48 - 170) / 2, y),
+            BoardTextSizes.LINE, Ui.Ink, TextAlign.MiddleRight);
+        return (title, prompt);
+    }
+
+    /// <summary>A key of the two-row bid keypad (row 0 on top, columns from the left).</summary>
+    private static Vector2 BidKey(int row, int column, Vector2 size)
+    {
+        float width = BID_COLUMNS * BID_BUTTON_SIZE.X + (BID_COLUMNS - 1) * BID_GAP;
+        float x = -width / 2 + BID_BUTTON_SIZE.X / 2 + column * (BID_BUTTON_SIZE.X + BID_GAP);
+        float y = -size.Y / 2 + 18 + BID_BUTTON_SIZE.Y / 2 + (1 - row) * (BID_BUTTON_SIZE.Y + BID_GAP);
+        return new Vector2(x, y);
+    }
+
+    private static SelectBidPopupButtons ButtonSet(SceneObject root, string name, IReadOnlyList<Bid> bids, SelectBidPopupButton pass, Vector2 size)
+    {
+        var setObj = Ui.Fill(root, name);
         var set = setObj.AddComponent<SelectBidPopupButtons>();
-        const int columns = 5;
-        int rows = (bids.Count + columns - 1) / columns;
         for (int i = 0; i < bids.Count; i++)
         {
-            int row = i / columns, col = i % columns;
-            int inRow = Math.Min(columns, bids.Count - row * columns);
-            float x = (col - (inRow - 1) / 2f) * (BID_BUTTON_SIZE.X + 12);
-            float y = ((rows - 1) / 2f - row) * (BID_BUTTON_SIZE.Y + 10);
             var text = ((int)bids[i]).ToString(CultureInfo.InvariantCulture);
-            set.ButtonList.Add(BidButton(setObj, "BtnBid_" + text, bids[i], text, new Vector2(x, y), BID_BUTTON_SIZE, ButtonSkin.Green).Button);
+            set.ButtonList.Add(BidButton(setObj, "BtnBid_" + text, bids[i], text, BidKey(i / BID_COLUMNS, i % BID_COLUMNS, size),
+                BID_BUTTON_SIZE, ButtonSkin.Green).Button);
         }
         set.ButtonList.Add(pass);
         return set;
@@ -54,7 +75,7 @@ public static class GamePopups
     private static (SelectBidPopupButton Button, UIText Label) BidButton(SceneObject parent, string name, Bid bid, string label,
         Vector2 position, Vector2 size, ButtonSkin skin)
     {
-        var (button, text) = Ui.Button(parent, name, label, size, position, skin, 40);
+        var (button, text) = Ui.Button(parent, name, label, size, position, skin, 26);
         var disable = Ui.Image(button.SceneObject, "ImgDisable", SpritePaths.UI + "white", size - new Vector2(8, 8), Vector2.Zero,
             new Color(0.15f, 0.1f, 0.08f, 0.6f));
         disable.SceneObject.SetActive(false);
@@ -66,23 +87,25 @@ public static class GamePopups
 
     public static SelectKozPopup SelectKoz(SceneObject canvas)
     {
-        // one row of suits, above the hand, without dimming the cards the choice is made from
-        var size = new Vector2(480, 200);
+        // one row of suits under the title, without dimming the cards the choice is made from
+        var size = TableLayout.KOZ_POPUP_SIZE;
         var root = CommonPopups.Frame(canvas, nameof(PopupName.SelectKozPopup), size);
         var popup = root.AddComponent<SelectKozPopup>();
         popup.ShowWithOverlay = false;
-        popup.BtnSpade = SuitButton(root, "BtnSpade", "spade", new Vector2(-165, 0));
-        popup.BtnHeart = SuitButton(root, "BtnHeart", "heart", new Vector2(-55, 0));
-        popup.BtnClub = SuitButton(root, "BtnClub", "club", new Vector2(55, 0));
-        popup.BtnDiamond = SuitButton(root, "BtnDiamond", "diamond", new Vector2(165, 0));
+        (popup.TxtTitle, popup.TxtPrompt) = TitleAndPrompt(root, size);
+        float y = -18;
+        popup.BtnSpade = SuitButton(root, "BtnSpade", "spade", new Vector2(-165, y));
+        popup.BtnHeart = SuitButton(root, "BtnHeart", "heart", new Vector2(-55, y));
+        popup.BtnClub = SuitButton(root, "BtnClub", "club", new Vector2(55, y));
+        popup.BtnDiamond = SuitButton(root, "BtnDiamond", "diamond", new Vector2(165, y));
         return popup;
     }
 
     private static UIButton SuitButton(SceneObject parent, string name, string suit, Vector2 position)
     {
-        var (button, label) = Ui.Button(parent, name, "", new Vector2(100, 120), position, ButtonSkin.Brown);
+        var (button, label) = Ui.Button(parent, name, "", new Vector2(96, 104), position, ButtonSkin.Brown);
         label.SceneObject.SetActive(false);
-        Ui.Image(button.SceneObject, "Icon", SpritePaths.SUIT_ICONS + suit, new Vector2(76, 76), new Vector2(0, 3));
+        Ui.Image(button.SceneObject, "Icon", SpritePaths.SUIT_ICONS + suit, new Vector2(64, 64), new Vector2(0, 3));
         return button;
     }
 
@@ -90,6 +113,7 @@ public static class GamePopups
     {
         var root = CommonPopups.Frame(canvas, nameof(PopupName.GameRoundEndPopup), new Vector2(480, 620));
         var popup = root.AddComponent<GameRoundEndPopup>();
+        popup.TxtHeader = Header(root);
         FillResult(popup, root, null);
         return popup;
     }
@@ -126,8 +150,11 @@ public static class GamePopups
     {
         for (int i = 0; i < 4; i++)
             popup.PlayerResultItemList.Add(ResultRow(root, i, new Vector2(0, 200 - i * 100)));
-        var (ok, okText) = Ui.Button(root, "BtnOk", "", new Vector2(200, 84), new Vector2(105, -250), ButtonSkin.Green);
-        var (cancel, cancelText) = Ui.Button(root, "BtnCancel", "", new Vector2(200, 84), new Vector2(-105, -250), ButtonSkin.Red);
+        // both labels on one line at one size ("TEKRAR OYNA" beside "ANA MENÜ")
+        var (ok, okText) = Ui.Button(root, "BtnOk", "", new Vector2(208, 84), new Vector2(108, -250), ButtonSkin.Green, 24);
+        var (cancel, cancelText) = Ui.Button(root, "BtnCancel", "", new Vector2(208, 84), new Vector2(-108, -250), ButtonSkin.Red, 24);
+        okText.WordWrap = false;
+        cancelText.WordWrap = false;
         popup.BtnOk = ok;
         popup.BtnCancel = cancel;
         popup.TxtBtnOk = okText;

@@ -8,25 +8,22 @@ using Quillo.Platform.Scene;
 public static class GameTable
 {
     public static readonly Vector2 CARD_SIZE = new(2.0f, 2.8f);
-    /// <summary>How far the user's hand and board sit above where they would without the banner strip
-    /// along the bottom edge (world units; the same lift keeps the hand clear of the board).</summary>
-    public const float BANNER_LIFT = 1f / 3f;
-
-    public const float USER_HAND_Y = -6f + BANNER_LIFT;
-
     /// <summary>Stripes of a two-colour table, top to bottom.</summary>
     public const int BOARD_LINE_COUNT = 8;
 
-    /// <summary>Where each seat's hand lies; the computer hands sit off-screen on their side of the table.</summary>
-    public static readonly Vector3 PLAYER_1_POSITION = new(0, USER_HAND_Y, 0);
+    /// <summary>Where the computer hands lie, off-screen on their side of the table (the user's hand is
+    /// placed by <see cref="TableLayout"/>, just above the banner).</summary>
     public static readonly Vector3 PLAYER_2_POSITION = new(8, 0, 0);
     public static readonly Vector3 PLAYER_3_POSITION = new(0, 12, 0);
     public static readonly Vector3 PLAYER_4_POSITION = new(-8, 0, 0);
 
-    /// <summary>Where each seat's card lands in the trick.</summary>
+    /// <summary>How far from the trick's centre each seat's card lands (world units).</summary>
+    public const float CENTER_SLOT_OFFSET = 1.3f;
+
+    /// <summary>Where each seat's card lands in the trick, round the trick's centre.</summary>
     public static readonly Vector2[] CENTER_SLOTS =
     {
-        new(0, -1.3f), new(1.3f, 0), new(0, 1.3f), new(-1.3f, 0),
+        new(0, -CENTER_SLOT_OFFSET), new(CENTER_SLOT_OFFSET, 0), new(0, CENTER_SLOT_OFFSET), new(-CENTER_SLOT_OFFSET, 0),
     };
 
     public static CardHolders CreateHolders(Engine e) => CreateHolders(e, TableLayout.For(e.CanvasSize));
@@ -49,6 +46,7 @@ public static class GameTable
         holders.Deck = deck;
 
         var centerObj = root.CreateChild("Center");
+        centerObj.Transform.LocalPosition = new Vector3(layout.TrickCentreWorld, 0);
         var center = centerObj.AddComponent<CenterCardHolder>();
         var slots = new SceneObject[4];
         for (int i = 0; i < 4; i++)
@@ -88,6 +86,11 @@ public static class GameTable
         card.Front = Layer(obj, "Front", null, 0);
         card.Back = Layer(obj, "Back", null, 0);
         card.NonPlayable = Layer(obj, "NonPlayable", Sprite(e, SpritePaths.CARD_NON_PLAYABLE), 1);
+        // the winner's mark: a golden rim round the card that takes the trick
+        card.WinnerMark = Layer(obj, "WinnerMark", Sprite(e, SpritePaths.UI + "white"), 0);
+        card.WinnerMark.Size = CARD_SIZE + new Vector2(0.28f, 0.28f);
+        card.WinnerMark.Color = Color.FromBytes(255, 204, 64);
+        card.WinnerMark.SceneObject.SetActive(false);
         var collider = obj.AddComponent<SpriteCollider>();
         collider.Size = CARD_SIZE;
         // the face decides which of two overlapping cards is on top

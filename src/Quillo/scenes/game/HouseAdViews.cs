@@ -8,9 +8,8 @@ using Quillo.Platform.UI;
 /// user's board are lifted clear of it) and the full-window interstitial above every popup.</summary>
 public static class HouseAdViews
 {
-    /// <summary>The banner strip, canvas units: a thin strip along the bottom edge of the canvas, low
-    /// enough that the user's fanned hand (lifted by <see cref="GameTable.BANNER_LIFT"/>) and the boards
-    /// stay clear of it, and in the wide arrangement under the one-row hand.</summary>
+    /// <summary>The banner strip, canvas units: a thin strip along the bottom edge of the canvas; the
+    /// table's layout puts the user's hand just above it.</summary>
     public static readonly Vector2 BANNER_SIZE = new(540, 36);
     public static readonly Vector2 BANNER_POSITION = new(0, -480 + BANNER_SIZE.Y / 2);
 

@@ -23,6 +23,11 @@ public static class MenuServices
         var others = othersObj.AddComponent<OtherGamesView>();
         (others.BtnCorvel, others.TxtCorvel) = GameButton(othersObj, "BtnCorvel", HouseAd.Corvel, new Vector2(-86, 0));
         (others.BtnZelvo, others.TxtZelvo) = GameButton(othersObj, "BtnZelvo", HouseAd.Zelvo, new Vector2(86, 0));
+        // the strip says whose games these are, so that a name shared with a variant reads as another game
+        var caption = Ui.Text(othersObj, "TxtCaption", "", new Vector2(300, 18), new Vector2(0, 37), 14, Ui.Cream, shadow: true);
+        var label = caption.SceneObject.AddComponent<TranslatedLabel>();
+        label.Label = caption;
+        label.Keyword = OwnTranslationKeywords.OTHER_GAMES_TITLE;
         return (social, others);
     }
 

@@ -15,6 +15,11 @@ public class TableAssistView : NView
 
     public UIButton? BtnUndo;
     public UIButton? BtnHint;
+
+    /// <summary>The helpers with their labels: shown while the cards are played, in fixed places; a
+    /// helper that cannot help now is greyed, not hidden.</summary>
+    public SceneObject? Undo;
+    public SceneObject? Hint;
     public SceneObject? LastTrickPanel;
 
     /// <summary>One card picture per seat (One to Four) in the last-trick panel.</summary>
@@ -38,15 +43,7 @@ public class TableAssistView : NView
         base.OnDestroy();
     }
 
-    private GameManager? Manager
-    {
-        get
-        {
-            if (_manager is null || _manager.IsDestroyed || !_manager.SceneObject.ActiveInHierarchy)
-                _manager = Engine.FindComponent<GameManager>();
-            return _manager;
-        }
-    }
+    private GameManager? Manager => GameManager.Active(Engine, ref _manager);
 
     protected override void Update()
     {
@@ -54,18 +51,52 @@ public class TableAssistView : NView
         var m = Manager;
         bool popupOpen = PopupManager.Instance is { IsDestroyed: false } p && p.GetOpenCount() > 0;
         bool canUndo = m is not null && m.Undo.CanUndo && !popupOpen;
-        SetActive(BtnUndo, canUndo);
-        SetActive(BtnHint, m is not null && m.IsUserToPlay && !popupOpen);
+        bool playing = m is not null && m.IsTrickPlay;
+        SetActive(Undo, playing && m!.IsUndoAllowed);
+        SetActive(Hint, playing);
+        SetInteractable(BtnUndo, canUndo);
+        SetInteractable(BtnHint, m is not null && m.IsUserToPlay && !popupOpen);
         var input = Engine.Input;
         if (canUndo && input.GetKeyDown(Key.Z) && (input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl)))
             m!.TryUndo();
         UpdateLastTrick(m, popupOpen);
+        UpdateHover(m, popupOpen);
     }
 
-    private static void SetActive(UIButton? button, bool value)
+    private Card? _lifted;
+
+    /// <summary>At the user's turn the playable card under the pointer lifts and the pointer becomes a hand.</summary>
+    private void UpdateHover(GameManager? m, bool popupOpen)
     {
-        if (button is not null && button.SceneObject.ActiveSelf != value)
-            button.SceneObject.SetActive(value);
+        Card? over = null;
+        if (m is { IsUserToPlay: true } && !popupOpen)
+        {
+            var world = Engine.Camera.ScreenToWorld(Engine.Input.PointerPosition);
+            if (Engine.Events.RaycastWorld(world)?.GetComponent<Card>() is { IsNonPlayable: false } card
+                && m.CardHolders?.Player_1?.Cards.Contains(card) == true)
+                over = card;
+        }
+        if (!ReferenceEquals(over, _lifted))
+        {
+            if (_lifted is not null && !_lifted.IsDestroyed)
+                _lifted.SetLifted(false);
+            over?.SetLifted(true);
+            _lifted = over;
+        }
+        if (over is not null)
+            Engine.PointerCursor = Quillo.Platform.PointerCursor.Hand;
+    }
+
+    private static void SetActive(SceneObject? holder, bool value)
+    {
+        if (holder is not null && holder.ActiveSelf != value)
+            holder.SetActive(value);
+    }
+
+    private static void SetInteractable(UIButton? button, bool value)
+    {
+        if (button is not null && button.Interactable != value)
+            button.Interactable = value;
     }
 
     private void UpdateLastTrick(GameManager? m, bool popupOpen)

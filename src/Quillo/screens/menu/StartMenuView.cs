@@ -63,7 +63,7 @@ public class StartMenuView : NView
         base.OnStart();
         var settings = DataManagers.Instance.SettingsDataManager;
         if (settings.GetUserAppSettingData().LanguageId == (int)LanguageId.NONE)
-            SettingsManager.Instance.SetUserLanguage(LanguageId.TR);
+            SettingsManager.Instance.SetUserLanguage(SystemLanguage.FirstStart);
         Refresh();
         if (!MenuResumeOffer.Offer(this))
             AskWhetherTheUserLikesTheGame();

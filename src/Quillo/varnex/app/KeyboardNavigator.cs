@@ -43,6 +43,12 @@ public class KeyboardNavigator : Component
             if (_beneath.Count >= 16)
                 _beneath.RemoveAt(0);
             _beneath.Add((_topLastFrame, _button));
+            // the trump question starts on its first suit, so that Enter answers it at once
+            if (top is SelectKozPopup { BtnSpade: { } first })
+            {
+                _button = first;
+                _card = null;
+            }
             return;
         }
         var saved = _beneath[i].Button;
@@ -102,6 +108,8 @@ public class KeyboardNavigator : Component
         bool next = input.GetKeyDown(Key.Right), previous = input.GetKeyDown(Key.Left);
         if (hand is not null && (next || previous || (_card is null && _button is null)))
         {
+            // the first Tab at the table lands on the hand, not on a button
+            _cardFocusedByTab = _card is null && _button is null && input.GetKeyDown(Key.Tab);
             MoveOverCards(manager!, hand, next ? 1 : previous ? -1 : 0);
         }
         // at the table the arrows belong to the hand: pressed early they must not wander onto a button
@@ -111,8 +119,16 @@ public class KeyboardNavigator : Component
             var dir = next ? Vector2.UnitX : previous ? -Vector2.UnitX : input.GetKeyDown(Key.Up) ? Vector2.UnitY : -Vector2.UnitY;
             MoveOverButtons(dir);
         }
+        bool tabbedFromNothing = _card is not null && _cardFocusedByTab;
         if (input.GetKeyDown(Key.Tab))
-            MoveOverButtons(null, backward: input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift));
+        {
+            bool backward = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            if (hand is not null)
+                TabAtTable(manager!, hand, backward, tabbedFromNothing);
+            else
+                MoveOverButtons(null, backward);
+        }
+        _cardFocusedByTab = false;
         if (top is SelectBidPopup bids)
             TypeBid(bids, input);
 
@@ -262,6 +278,37 @@ public class KeyboardNavigator : Component
     }
 
     /// <param name="direction">null steps in reading order (Tab), wrapping round.</param>
+    private bool _cardFocusedByTab;
+
+    /// <summary>At the user's turn Tab walks the hand, then the hint, undo and settings buttons (and the
+    /// score sheet's), and back to the hand; Shift+Tab the other way.</summary>
+    private void TabAtTable(GameManager manager, List<Card> hand, bool backward, bool justLanded)
+    {
+        if (justLanded)
+            return;
+        var assist = Engine.FindComponent<TableAssistView>();
+        var order = new List<UIButton?> { assist?.BtnHint, assist?.BtnUndo, Engine.FindComponent<SettingsPanelView>()?.BtnSettings,
+            Engine.FindComponent<ScoreSheetView>()?.BtnSheet };
+        var stops = order.Where(b => b is not null && b.IsInteractable()).Cast<UIButton>().ToList();
+        int at = _button is null ? -1 : stops.IndexOf(_button);
+        int next = backward ? (at < 0 ? stops.Count - 1 : at - 1) : at + 1;
+        if (_button is not null && at < 0)
+        {
+            // a button outside the table's order (a popup's): the usual reading order
+            MoveOverButtons(null, backward);
+            return;
+        }
+        if (next < 0 || next >= stops.Count)
+        {
+            _button = null;
+            MoveOverCards(manager, hand, 0);
+            return;
+        }
+        _shown = true;
+        _card = null;
+        _button = stops[next];
+    }
+
     private void MoveOverButtons(Vector2? direction, bool backward = false)
     {
         _shown = true;

@@ -77,7 +77,7 @@ public class NPopupManager : NUIManager<NPopup>
 
     private void PlayShowAnim(NPopup popup)
     {
-        var tween = Engine.Tweens.Move(popup.Transform, Vector3.Zero, SHOW_ANIM_DURATION)
+        var tween = Engine.Tweens.Move(popup.Transform, new Vector3(popup.RestPosition, 0), SHOW_ANIM_DURATION)
             .SetEase(Ease.OutQuint);
         tween.OnComplete(() => OnPlayShowAnimComplete(popup, tween));
         _showTweens[popup] = tween;
@@ -95,7 +95,7 @@ public class NPopupManager : NUIManager<NPopup>
         // a popup closed while still sliding in must not be pulled back or told its show completed
         if (_showTweens.Remove(popup, out var showing))
             showing.Kill();
-        Engine.Tweens.Move(popup.Transform, new Vector3(0, TopY(popup), 0), HIDE_ANIM_DURATION)
+        Engine.Tweens.Move(popup.Transform, new Vector3(popup.RestPosition.X, TopY(popup), 0), HIDE_ANIM_DURATION)
             .SetEase(Ease.OutQuint)
             .OnComplete(() => OnPlayHideAnimComplete(popup));
     }
