@@ -41,7 +41,12 @@ public class TableFeedbackTests
         };
         var tappedInHand = hand.First(c => c.Type == tapped.Type && c.Value == tapped.Value);
         Assert.Equal(expected, PlayRefusal.Of(hand, trick, koz, led, kozUsed, hasUpper, tappedInHand));
-        Assert.False(string.IsNullOrWhiteSpace(PlayRefusal.Text(expected, koz, led)));
+        // the line comes from the translations of a loaded data registry, not one an earlier test left behind
+        using (var env = new Quillo.Tests.Data.DataTestEnvironment())
+        {
+            env.Start();
+            Assert.False(string.IsNullOrWhiteSpace(PlayRefusal.Text(expected, koz, led)));
+        }
         // a card the rules allow has no reason
         var allowed = new List<CardData>();
         PlayableCardRules.FillPlayableCards(hand, trick, koz, led, kozUsed, hasUpper, allowed);
